@@ -7,6 +7,7 @@ public sealed class CrowdBenchmark : GameScenario
 {
     private const string Hero = "Mira";
     private const int MeasuredFrames = 300;
+    private const int ProbeWarmUpFrames = 3;
     private const double LeastReportedBytes = 64;
 
     // About 4 MB at the crowd's rate, some forty of the runtime's samples.
@@ -43,7 +44,11 @@ public sealed class CrowdBenchmark : GameScenario
             "main_ms leaves out the driver's time, the engine's blending of the skins among it; main_with_blend_ms "
                 + "leaves out the driver's time but counts the main thread's blending, and the helper threads' share of "
                 + "the blending and of the facing test is given apart as blend_helpers_ms and blend_helpers_facing_ms. "
-                + "None counts what the driver's own threads draw."
+                + "None counts what the driver's own threads draw. Each skin is blended and its facing triangles found "
+                + "in one job while the main thread sends, so that blend_skins_ms and blend_facing_ms, the two waits "
+                + "of before, are now blend_and_facing_ms (the job, less its sending) and blend_close_facing_ms (the "
+                + "closing up of the facing triangles after it). The probes run for a few frames before each sample, "
+                + "so that compiling them does not land in its first frame."
         );
         Figure("main_ms_p50", crowd.P50);
         Figure("main_ms_p99", crowd.P99);
@@ -141,21 +146,16 @@ public sealed class CrowdBenchmark : GameScenario
             system => system,
             system => (system.TotalTicks, system.TotalAllocatedBytes)
         );
+        if (sections is not null && blending is not null)
+            await WarmProbes();
         sections?.Attach();
         var collections = new Collections();
-        Action? eachFrame = (sections, blending) switch
-        {
-            (null, null) => null,
-            (null, { } only) => only.Mark,
-            ({ } only, null) => only.Count,
-            ({ } both, { } also) => () =>
-            {
-                both.Count();
-                also.Mark();
-            },
-        };
-        Func<double> driver = blending is null ? static () => RenderStats.DriverMilliseconds : blending.Driver;
-        var sample = await FrameSample.TakeAsync(MeasuredFrames, warmUpFrames: 0, eachFrame, driver);
+        var sample = await FrameSample.TakeAsync(
+            MeasuredFrames,
+            warmUpFrames: 0,
+            EachFrame(sections, blending),
+            DriverOf(blending)
+        );
 
         sections?.Detach();
         if (sections is not null)
@@ -174,6 +174,39 @@ public sealed class CrowdBenchmark : GameScenario
         }
 
         return sample;
+    }
+
+    private static Action? EachFrame(Sections? sections, Blending? blending) =>
+        (sections, blending) switch
+        {
+            (null, null) => null,
+            (null, { } only) => only.Mark,
+            ({ } only, null) => only.Count,
+            ({ } both, { } also) => () =>
+            {
+                both.Count();
+                also.Mark();
+            },
+        };
+
+    private static Func<double> DriverOf(Blending? blending) =>
+        blending is null ? static () => RenderStats.DriverMilliseconds : blending.Driver;
+
+    /// <summary>
+    /// Runs the probes of a sample, on probes of their own, for a few frames that are not measured: their first use
+    /// compiles them, which would otherwise land among the main thread's work in the sample's first frame.
+    /// </summary>
+    private static async Task WarmProbes()
+    {
+        var (sections, blending) = (new Sections(), new Blending(ProbeWarmUpFrames));
+        sections.Attach();
+        await FrameSample.TakeAsync(
+            ProbeWarmUpFrames,
+            warmUpFrames: 0,
+            EachFrame(sections, blending),
+            DriverOf(blending)
+        );
+        sections.Detach();
     }
 
     /// <summary>
@@ -257,9 +290,9 @@ public sealed class CrowdBenchmark : GameScenario
             // The profile of the blending, a frame: the main thread's steps, the helpers' time, and what was blended.
             var spent = Less(_last, _first);
             Figure("blend_list_ms", Ms(spent.ListTicks));
-            Figure("blend_skins_ms", Ms(spent.BlendTicks));
+            Figure("blend_and_facing_ms", Ms(spent.BlendTicks));
             Figure("blend_send_ms", Ms(spent.SendTicks));
-            Figure("blend_facing_ms", Ms(spent.FacingTicks));
+            Figure("blend_close_facing_ms", Ms(spent.FacingTicks));
             Figure("blend_send_facing_ms", Ms(spent.SendFacingTicks));
             Figure("blend_helpers_ms", Ms(spent.HelperBlendTicks));
             Figure("blend_helpers_facing_ms", Ms(spent.HelperFacingTicks));
@@ -288,8 +321,8 @@ public sealed class CrowdBenchmark : GameScenario
                     string.Create(
                         CultureInfo.InvariantCulture,
                         $"Slow frame {i}: {_withBlend[i]:0.00} ms = {_main[i]:0.00} without the blending + "
-                            + $"{_blend[i]:0.00} of it (listing {One(spent.ListTicks):0.00}, blending "
-                            + $"{One(spent.BlendTicks):0.00}, sending {One(spent.SendTicks):0.00}, facing "
+                            + $"{_blend[i]:0.00} of it (listing {One(spent.ListTicks):0.00}, blending and facing "
+                            + $"{One(spent.BlendTicks):0.00}, sending {One(spent.SendTicks):0.00}, closing up the facing "
                             + $"{One(spent.FacingTicks):0.00}, sending those {One(spent.SendFacingTicks):0.00}); "
                             + $"its own share {One(spent.MainBlendTicks):0.00} + {One(spent.MainFacingTicks):0.00}; helpers "
                             + $"{One(spent.HelperBlendTicks):0.00} + {One(spent.HelperFacingTicks):0.00}; "

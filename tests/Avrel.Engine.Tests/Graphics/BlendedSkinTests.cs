@@ -509,4 +509,30 @@ public sealed class BlendedSkinTests : PictureTest
         Frames(3 * RecentNeed.While, 10);
         Assert.Equal(100, length);
     }
+
+    [Fact]
+    public void TheFacingTestKeepsFrontFacesAndEveryTriangleWhenAnIndexLiesPastTheVertices()
+    {
+        // One triangle turned to the eye at the origin, as a front face winds, and the same one turned away.
+        BlendedVertex[] vertices =
+        [
+            new() { Position = new(0, 0, 5) },
+            new() { Position = new(0, 1, 5) },
+            new() { Position = new(1, 0, 5) },
+        ];
+        int[] indices = [0, 1, 2, 0, 2, 1];
+        var into = new int[indices.Length];
+        var kept = BlendedSkins.KeepFacing(vertices, indices, 2, into, Vector3.Zero, null, mirrored: false);
+        var facing = into[..kept];
+        var mirroredKept = BlendedSkins.KeepFacing(vertices, indices, 2, into, Vector3.Zero, null, mirrored: true);
+        Assert.Equal(3, kept);
+        Assert.Equal(3, mirroredKept);
+        Assert.NotEqual(facing, into[..mirroredKept]);
+
+        // Read unchecked, a corner past the vertices would be memory of something else: nothing is judged then.
+        int[] past = [0, 1, 2, 0, 2, 3];
+        Assert.Equal(6, BlendedSkins.KeepFacing(vertices, past, 3, into, Vector3.Zero, null, mirrored: false));
+        Assert.Equal(past, into);
+        Assert.Equal(6, BlendedSkins.KeepFacing(vertices, indices, int.MaxValue, into, Vector3.Zero, null, false));
+    }
 }

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
@@ -31,9 +33,9 @@ internal struct BlendedStatic
 internal struct BlendProfile
 {
     /// <summary>
-    /// The main thread's: handing out runs and listing what to blend; blending, its wait for the helpers included;
-    /// sending the blended vertices, while the helpers find the facing triangles; finding what is left of those,
-    /// waiting for the helpers and closing them up; sending them.
+    /// The main thread's: handing out runs and listing what to blend; blending the skins and finding their facing
+    /// triangles, as one job whose sending is counted apart, its wait for the helpers included; sending the blended
+    /// vertices, as each skin's are ready and after the job; closing up the facing triangles; sending them.
     /// </summary>
     public long ListTicks,
         BlendTicks,
@@ -82,6 +84,9 @@ internal struct BlendedRun
     /// <summary>The last frame that drew it, and the last listing of a camera's draws that found it.</summary>
     public int Frame,
         Listing;
+
+    /// <summary>Within that listing, which of its skins' work blends it or finds its facing triangles; -1 for none yet.</summary>
+    public int Work;
 
     /// <summary>How often the run has been blended, which tells whether the triangles that faced a camera still do.</summary>
     public int Blends;
@@ -155,7 +160,6 @@ internal static class BlendedSkins
     private const int SentApart = 256;
 
     private const int SkinsPerBatch = 4;
-    private const int SubmeshesPerBatch = 4;
 
     /// <summary>
     /// A triangle is kept unless it faces away by more than this share of its sides' lengths, so that one nearly edge-on
@@ -174,8 +178,7 @@ internal static class BlendedSkins
         _lastFacing = [];
     private static int _facingEnd;
 
-    /// <summary>The runs blended since the buffer last went up, and the layout and length of what it holds.</summary>
-    private static readonly List<(int Start, int Length)> _unsent = [];
+    /// <summary>The layout and length of what the buffer holds.</summary>
     private static int _sentLayout,
         _sentCapacity;
 
@@ -253,21 +256,21 @@ internal static class BlendedSkins
         List(casting, [], facing: false);
         var listed = Stopwatch.GetTimestamp();
         Profile.ListTicks += listed - started;
-        Profile.Skins += Job.Count;
-        Jobs.Run(Job, Job.Count, SkinsPerBatch, 1);
-        Job.Clear();
-        var blended = Stopwatch.GetTimestamp();
-        Profile.BlendTicks += blended - listed;
-
-        // The facing triangles are found from the blended vertices in memory, so the helpers look for them while this
-        // thread sends the same vertices up, and it helps with what they have left once it has.
-        FacingJob.Prepare();
+        Profile.Skins += Job.Blends;
         Profile.Submeshes += FacingJob.Count;
-        Jobs.Begin(FacingJob, FacingJob.Count, SubmeshesPerBatch, 1);
+
+        // Each skin is blended and its facing triangles found by the same helper, one after the other, while this thread
+        // sends up each skin's vertices as soon as they are blended, in the buffer's order.
+        FacingJob.Prepare();
+        Job.Begin(sendsInParts: _changed && _sentLayout == _layout && _sentCapacity >= _end && _buffer.Exists);
+        Jobs.Run(Job, Job.Count, SkinsPerBatch, 1, Job);
+        var blended = Stopwatch.GetTimestamp();
+        var sending = Job.Finish();
+        Profile.BlendTicks += blended - listed - sending;
+        Profile.SendTicks += sending;
         Send();
         var sent = Stopwatch.GetTimestamp();
         Profile.SendTicks += sent - blended;
-        Jobs.FinishBegun();
         _facingNeeded.Note(_facingEnd);
         _facingEnd = FacingJob.Finish(_listing, slices);
         var faced = Stopwatch.GetTimestamp();
@@ -383,18 +386,39 @@ internal static class BlendedSkins
                 }
             }
 
-            var point = new Vector4(positions[v], 1f);
+            var position = positions[v];
             ref var vertex = ref into[v];
-            vertex.Position = new(Vector4.Dot(x, point), Vector4.Dot(y, point), Vector4.Dot(z, point));
 
             // The shader reads a normal that the mesh lacks as straight up.
             var normal = v < normals.Length ? normals[v] : Vector3.UnitY;
             var (axisX, axisY, axisZ) = (x.AsVector3(), y.AsVector3(), z.AsVector3());
             var squaredScale = axisX * axisX + axisY * axisY + axisZ * axisZ;
             var scaled = normal / Vector3.Max(squaredScale, new(1e-12f));
-            vertex.Normal = Vector3.Normalize(
-                new(Vector3.Dot(axisX, scaled), Vector3.Dot(axisY, scaled), Vector3.Dot(axisZ, scaled))
-            );
+            if (Sse.IsSupported)
+            {
+                // The blended rows turned into columns, so that the point and the normal are placed by products and
+                // sums side by side rather than by six dot products of their own: summed in the pairs that the
+                // processor's dot product sums them in, so that each lands where it did.
+                var (first, second) = (x.AsVector128(), y.AsVector128());
+                var (third, none) = (z.AsVector128(), Vector128<float>.Zero);
+                var (lowXy, lowZ) = (Sse.UnpackLow(first, second), Sse.UnpackLow(third, none));
+                var (highXy, highZ) = (Sse.UnpackHigh(first, second), Sse.UnpackHigh(third, none));
+                var (byX, byY) = (Sse.MoveLowToHigh(lowXy, lowZ), Sse.MoveHighToLow(lowZ, lowXy));
+                var (byZ, offset) = (Sse.MoveLowToHigh(highXy, highZ), Sse.MoveHighToLow(highZ, highXy));
+                vertex.Position = (byX * position.X + byY * position.Y + (byZ * position.Z + offset))
+                    .AsVector4()
+                    .AsVector3();
+                var turned = byX * scaled.X + byY * scaled.Y + byZ * scaled.Z;
+                vertex.Normal = Vector3.Normalize(turned.AsVector4().AsVector3());
+            }
+            else
+            {
+                var point = new Vector4(position, 1f);
+                vertex.Position = new(Vector4.Dot(x, point), Vector4.Dot(y, point), Vector4.Dot(z, point));
+                vertex.Normal = Vector3.Normalize(
+                    new(Vector3.Dot(axisX, scaled), Vector3.Dot(axisY, scaled), Vector3.Dot(axisZ, scaled))
+                );
+            }
         }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -436,7 +460,7 @@ internal static class BlendedSkins
                 continue;
             }
 
-            run.Listing = _listing;
+            (run.Listing, run.Work) = (_listing, -1);
             if (!CanBlend(mesh))
                 continue;
 
@@ -457,8 +481,7 @@ internal static class BlendedSkins
                 var statics = !HoldsStatics(skin, mesh) && HasPlainStatics(mesh);
                 if (statics)
                     (run.StaticsMeshId, run.StaticsMeshVersion, _staticsChanged) = (mesh.Id, mesh.Version, true);
-                Job.Add(skin, mesh, run.Start, statics);
-                _unsent.Add((run.Start, mesh.VertexCount));
+                run.Work = Job.Add(skin, mesh, run.Start, statics);
                 Profile.Vertices += mesh.VertexCount;
                 run.Blends++;
                 _changed = true;
@@ -528,7 +551,12 @@ internal static class BlendedSkins
         };
         // The bounds that the camera culls by allow for any pose; the mesh's own tell better how large the body looks.
         var tested = FacingJob.Coverage.Tests(mesh.Bounds.Extents.Length(), draw.Distance, count / 3);
-        FacingJob.Add(new(skin, mesh, submesh, first, count, run.Start, _facingEnd, draw.Mirrored, tested, kept));
+        if (run.Work < 0)
+            run.Work = Job.AddUnblended(skin, mesh, run.Start);
+        Job.Attach(
+            run.Work,
+            FacingJob.Add(new(skin, mesh, submesh, first, count, run.Start, _facingEnd, draw.Mirrored, tested, kept))
+        );
         _facingEnd += count;
         return facing.Request;
     }
@@ -598,10 +626,11 @@ internal static class BlendedSkins
     }
 
     /// <summary>
-    /// Sends the runs blended since they last went up, those that lie close together as one. A buffer laid out afresh,
-    /// or grown past what the driver holds, goes up whole, in storage as long as the array. A software rasteriser has
-    /// read a draw's vertices by the time the draw returns, so writing the buffer in place waits for no draw; a third
-    /// of the crowd's skins change in a frame, and sending them all was a copy of twice what changed.
+    /// Sends what the skins' work left to send: the colours and coordinates, when they changed, and a buffer laid out
+    /// afresh, or grown past what the driver holds, whole, in storage as long as the array. Otherwise the work sent the
+    /// runs that it blended, in place: a software rasteriser has read a draw's vertices by the time the draw returns, so
+    /// writing the buffer in place waits for no draw; a third of the crowd's skins change in a frame, and sending them all
+    /// was a copy of twice what changed.
     /// </summary>
     private static void Send()
     {
@@ -619,26 +648,7 @@ internal static class BlendedSkins
         {
             (_sentLayout, _sentCapacity) = (_layout, _vertices.Length);
             _buffer.Reserve<BlendedVertex>(_vertices.Length, _vertices.AsSpan(0, _end));
-            _unsent.Clear();
-            return;
         }
-
-        var unsent = CollectionsMarshal.AsSpan(_unsent);
-        unsent.Sort();
-        var (start, end) = (unsent[0].Start, unsent[0].Start + unsent[0].Length);
-        foreach (var (from, length) in unsent[1..])
-        {
-            if (from - end >= SentApart)
-            {
-                _buffer.UploadPart<BlendedVertex>(start, _vertices.AsSpan(start, end - start));
-                start = from;
-            }
-
-            end = Math.Max(end, from + length);
-        }
-
-        _buffer.UploadPart<BlendedVertex>(start, _vertices.AsSpan(start, end - start));
-        _unsent.Clear();
     }
 
     private static void SendFacing()
@@ -651,13 +661,16 @@ internal static class BlendedSkins
 
     /// <summary>
     /// Keeps the triangles whose blended corners turn towards the viewer as a front face does (the other way for a
-    /// mirrored draw), and that may cover a pixel, and gives how many indices it kept.
+    /// mirrored draw), and that may cover a pixel, and gives how many indices it kept. Every triangle is kept when an
+    /// index lies past the vertices, or past where they were placed, which the loop does not check for each corner.
     /// </summary>
+    /// <param name="highestIndex">The highest of <paramref name="indices"/>; the largest int when one is negative.</param>
     /// <param name="towardsViewer">For an orthographic camera, the way back along its view; else each corner looks at the eye.</param>
     /// <param name="onScreen">Where <paramref name="coverage"/> placed each vertex; without them, every pixel is taken to be covered.</param>
     internal static int KeepFacing(
         ReadOnlySpan<BlendedVertex> vertices,
         ReadOnlySpan<int> indices,
+        int highestIndex,
         Span<int> into,
         Vector3 eye,
         Vector3? towardsViewer,
@@ -666,15 +679,28 @@ internal static class BlendedSkins
         ReadOnlySpan<Vector2> onScreen = default
     )
     {
+        var tested = !onScreen.IsEmpty;
+        if ((uint)highestIndex >= (uint)vertices.Length || tested && highestIndex >= onScreen.Length)
+        {
+            indices.CopyTo(into);
+            return indices.Length;
+        }
+
+        // The corners are read without a check of their own, which was a third of the time for each triangle.
+        ref var first = ref MemoryMarshal.GetReference(vertices);
+        ref var placed = ref MemoryMarshal.GetReference(onScreen);
         var (kept, orthographic, heading) = (0, towardsViewer.HasValue, towardsViewer.GetValueOrDefault());
+        var awaySign = mirrored ? 1f : -1f;
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
-            var corner = vertices[a].Position;
-            var normal = Vector3.Cross(vertices[b].Position - corner, vertices[c].Position - corner);
+            var corner = Unsafe.Add(ref first, a).Position;
+            var normal = Vector3.Cross(
+                Unsafe.Add(ref first, b).Position - corner,
+                Unsafe.Add(ref first, c).Position - corner
+            );
             var toViewer = orthographic ? heading : eye - corner;
-            var facing = Vector3.Dot(normal, toViewer);
-            var away = mirrored ? facing : -facing;
+            var away = awaySign * Vector3.Dot(normal, toViewer);
 
             // Away by more than the margin's share of both lengths, compared squared.
             if (
@@ -682,7 +708,10 @@ internal static class BlendedSkins
                 && away * away > FacingMargin * FacingMargin * normal.LengthSquared() * toViewer.LengthSquared()
             )
                 continue;
-            if (!onScreen.IsEmpty && !coverage.MayCover(onScreen[a], onScreen[b], onScreen[c]))
+            if (
+                tested
+                && !coverage.MayCover(Unsafe.Add(ref placed, a), Unsafe.Add(ref placed, b), Unsafe.Add(ref placed, c))
+            )
                 continue;
 
             (into[kept], into[kept + 1], into[kept + 2]) = (a, b, c);
@@ -707,7 +736,7 @@ internal static class BlendedSkins
     );
 
     /// <summary>The submeshes whose triangles that face the camera are to be found, side by side.</summary>
-    private sealed class Facing : IParallelJob
+    private sealed class Facing
     {
         private readonly List<FacingRequest> _requests = [];
         private int[] _kept = [],
@@ -723,7 +752,12 @@ internal static class BlendedSkins
 
         public int Count => _requests.Count;
 
-        public void Add(in FacingRequest request) => _requests.Add(request);
+        /// <summary>Gives the request's place among this listing's.</summary>
+        public int Add(in FacingRequest request)
+        {
+            _requests.Add(request);
+            return _requests.Count - 1;
+        }
 
         /// <summary>Where the camera looks from; for an orthographic one, its heading, which its triangles face.</summary>
         public Vector3 Eye { get; private set; }
@@ -803,81 +837,198 @@ internal static class BlendedSkins
             return end;
         }
 
-        void IParallelJob.Run(int start, int end)
+        /// <summary>Finds the facing triangles of one request, from its skin's vertices as they are blended now.</summary>
+        public void Find(int i)
         {
-            var began = Stopwatch.GetTimestamp();
-            Find(start, end);
-            if (MainThread.IsCurrent)
-                Profile.MainFacingTicks += Stopwatch.GetTimestamp() - began;
-            else
-                Interlocked.Add(ref Profile.HelperFacingTicks, Stopwatch.GetTimestamp() - began);
-        }
-
-        private void Find(int start, int end)
-        {
-            var requests = CollectionsMarshal.AsSpan(_requests);
-            for (var i = start; i < end; i++)
+            ref readonly var request = ref CollectionsMarshal.AsSpan(_requests)[i];
+            if (request.Kept.Start >= 0)
             {
-                ref readonly var request = ref requests[i];
-                if (request.Kept.Start >= 0)
-                {
-                    _lastFacing.AsSpan(request.Kept.Start, request.Kept.Count).CopyTo(_facing.AsSpan(request.Into));
-                    _kept[i] = request.Kept.Count;
-                    continue;
-                }
-
-                var vertices = _vertices.AsSpan(request.Vertices, request.Mesh.VertexCount);
-                var onScreen = Span<Vector2>.Empty;
-                if (request.Tested)
-                {
-                    if (_onScreen is null || _onScreen.Length < vertices.Length)
-                        _onScreen = new Vector2[Math.Max(vertices.Length, 2 * (_onScreen?.Length ?? 0))];
-                    onScreen = _onScreen.AsSpan(0, vertices.Length);
-                    _coverage.Place(vertices, onScreen);
-                }
-
-                _kept[i] = KeepFacing(
-                    vertices,
-                    request.Mesh.Indices.Slice(request.First, request.Count),
-                    _facing.AsSpan(request.Into, request.Count),
-                    Eye,
-                    _towardsViewer,
-                    request.Mirrored,
-                    _coverage,
-                    onScreen
-                );
+                _lastFacing.AsSpan(request.Kept.Start, request.Kept.Count).CopyTo(_facing.AsSpan(request.Into));
+                _kept[i] = request.Kept.Count;
+                return;
             }
+
+            var vertices = _vertices.AsSpan(request.Vertices, request.Mesh.VertexCount);
+            var onScreen = Span<Vector2>.Empty;
+            if (request.Tested)
+            {
+                if (_onScreen is null || _onScreen.Length < vertices.Length)
+                    _onScreen = new Vector2[Math.Max(vertices.Length, 2 * (_onScreen?.Length ?? 0))];
+                onScreen = _onScreen.AsSpan(0, vertices.Length);
+                _coverage.Place(vertices, onScreen);
+            }
+
+            _kept[i] = KeepFacing(
+                vertices,
+                request.Mesh.Indices.Slice(request.First, request.Count),
+                request.Mesh.HighestIndex,
+                _facing.AsSpan(request.Into, request.Count),
+                Eye,
+                _towardsViewer,
+                request.Mirrored,
+                _coverage,
+                onScreen
+            );
         }
     }
 
-    /// <summary>The skins to blend in one listing, side by side.</summary>
-    private sealed class Blending : IParallelJob
+    /// <summary>
+    /// The skins of one listing, side by side: each one's blending, where its run no longer holds its vertices, and then
+    /// the triangles of its submeshes that face the camera, found from those vertices by the same thread. The main thread
+    /// follows the work up in the buffer's order, sending the runs blended as it goes.
+    /// </summary>
+    private sealed class Blending : IParallelJob, IJobFollowUp
     {
-        private readonly List<(SkinnedRenderer Skin, Mesh Mesh, int Start, bool Statics)> _skins = [];
+        /// <summary>
+        /// In vertices: a range to send this long goes up without waiting for what follows it, so that the sending keeps
+        /// pace with the blending rather than waiting for the last of it.
+        /// </summary>
+        private const int SentTogether = 8192;
 
-        public int Count => _skins.Count;
+        private readonly List<Work> _works = [];
 
-        public void Add(SkinnedRenderer skin, Mesh mesh, int start, bool statics) =>
-            _skins.Add((skin, mesh, start, statics));
+        /// <summary>For each facing request of the listing, the next of the same skin's; -1 after the last.</summary>
+        private int[] _nextRequest = [];
 
-        public void Clear() => _skins.Clear();
+        private bool _sendsInParts;
+        private int _sendingStart,
+            _sendingEnd = -1;
+        private long _sendTicks;
+
+        public int Count => _works.Count;
+
+        /// <summary>How many of the works blend their skin.</summary>
+        public int Blends { get; private set; }
+
+        /// <returns>The work's place among the listing's.</returns>
+        public int Add(SkinnedRenderer skin, Mesh mesh, int start, bool statics)
+        {
+            Blends++;
+            _works.Add(new(skin, mesh, start, Blends: true, statics));
+            return _works.Count - 1;
+        }
+
+        /// <summary>A skin whose vertices are blended already, whose facing triangles are still to be found.</summary>
+        public int AddUnblended(SkinnedRenderer skin, Mesh mesh, int start)
+        {
+            _works.Add(new(skin, mesh, start, Blends: false, Statics: false));
+            return _works.Count - 1;
+        }
+
+        /// <summary>Gives a work the finding of a facing request, after those it has.</summary>
+        public void Attach(int work, int request)
+        {
+            if (_nextRequest.Length <= request)
+                Array.Resize(ref _nextRequest, Math.Max(request + 1, 2 * _nextRequest.Length));
+            _nextRequest[request] = -1;
+            ref var listed = ref CollectionsMarshal.AsSpan(_works)[work];
+            if (listed.LastRequest < 0)
+                listed.FirstRequest = request;
+            else
+                _nextRequest[listed.LastRequest] = request;
+            listed.LastRequest = request;
+        }
+
+        /// <summary>
+        /// Before the work runs: in the buffer's order, so that runs that lie together are sent together. With
+        /// <paramref name="sendsInParts"/> the runs blended are sent as the work is followed up; else the buffer goes up
+        /// whole afterwards.
+        /// </summary>
+        public void Begin(bool sendsInParts)
+        {
+            CollectionsMarshal.AsSpan(_works).Sort(static (a, b) => a.Start.CompareTo(b.Start));
+            (_sendsInParts, _sendingEnd, _sendTicks) = (sendsInParts, -1, 0);
+        }
+
+        /// <summary>After the work: sends what is left of the runs blended, and gives the main thread's time in sending.</summary>
+        public long Finish()
+        {
+            var began = Stopwatch.GetTimestamp();
+            SendPending();
+            _works.Clear();
+            Blends = 0;
+            return _sendTicks + Stopwatch.GetTimestamp() - began;
+        }
 
         void IParallelJob.Run(int start, int end)
         {
-            var began = Stopwatch.GetTimestamp();
-            var skins = CollectionsMarshal.AsSpan(_skins);
+            var works = CollectionsMarshal.AsSpan(_works);
+            var (blending, facing) = (0L, 0L);
             for (var i = start; i < end; i++)
             {
-                var (skin, mesh, first, statics) = skins[i];
-                Blend(mesh, skin.Palette, _vertices.AsSpan(first, mesh.VertexCount));
-                if (statics)
-                    CopyStatics(mesh, _statics.AsSpan(first, mesh.VertexCount));
+                var began = Stopwatch.GetTimestamp();
+                ref readonly var work = ref works[i];
+                if (work.Blends)
+                {
+                    Blend(work.Mesh, work.Skin.Palette, _vertices.AsSpan(work.Start, work.Mesh.VertexCount));
+                    if (work.Statics)
+                        CopyStatics(work.Mesh, _statics.AsSpan(work.Start, work.Mesh.VertexCount));
+                }
+
+                var found = Stopwatch.GetTimestamp();
+                blending += found - began;
+                for (var request = work.FirstRequest; request >= 0; request = _nextRequest[request])
+                    FacingJob.Find(request);
+                facing += Stopwatch.GetTimestamp() - found;
             }
 
             if (MainThread.IsCurrent)
-                Profile.MainBlendTicks += Stopwatch.GetTimestamp() - began;
+                (Profile.MainBlendTicks, Profile.MainFacingTicks) = (
+                    Profile.MainBlendTicks + blending,
+                    Profile.MainFacingTicks + facing
+                );
             else
-                Interlocked.Add(ref Profile.HelperBlendTicks, Stopwatch.GetTimestamp() - began);
+            {
+                Interlocked.Add(ref Profile.HelperBlendTicks, blending);
+                Interlocked.Add(ref Profile.HelperFacingTicks, facing);
+            }
+        }
+
+        /// <summary>
+        /// Sends the runs blended among these works, those that lie closer than <see cref="SentApart"/> as one, since a
+        /// call to the driver costs about as much as copying that many vertices.
+        /// </summary>
+        void IJobFollowUp.Follow(int start, int end)
+        {
+            if (!_sendsInParts)
+                return;
+
+            var began = Stopwatch.GetTimestamp();
+            var works = CollectionsMarshal.AsSpan(_works);
+            for (var i = start; i < end; i++)
+            {
+                ref readonly var work = ref works[i];
+                if (!work.Blends)
+                    continue;
+                if (_sendingEnd >= 0 && work.Start - _sendingEnd >= SentApart)
+                    SendPending();
+                if (_sendingEnd < 0)
+                    _sendingStart = work.Start;
+                _sendingEnd = Math.Max(_sendingEnd, work.Start + work.Mesh.VertexCount);
+                if (_sendingEnd - _sendingStart >= SentTogether)
+                    SendPending();
+            }
+
+            _sendTicks += Stopwatch.GetTimestamp() - began;
+        }
+
+        private void SendPending()
+        {
+            if (_sendingEnd < 0)
+                return;
+
+            _buffer.UploadPart<BlendedVertex>(
+                _sendingStart,
+                _vertices.AsSpan(_sendingStart, _sendingEnd - _sendingStart)
+            );
+            _sendingEnd = -1;
+        }
+
+        /// <summary>One skin of the listing, and the first and last of its facing requests, -1 for none.</summary>
+        private record struct Work(SkinnedRenderer Skin, Mesh Mesh, int Start, bool Blends, bool Statics)
+        {
+            public int FirstRequest = -1,
+                LastRequest = -1;
         }
     }
 }
