@@ -68,6 +68,51 @@ public sealed class EventProcessorTests : ClientTest
         Assert.True(second >= 1 && secondMs < 20, $"{second} events in {secondMs:F1} ms in the next frame");
     }
 
+    [Fact]
+    public void AFrameThatWouldBringOnACollectionLeavesRoomForItsPause()
+    {
+        // The collector has just collected after 16 MB, with a pause of 30 ms, and is due again within a megabyte.
+        var collector = new CollectorForecastTests.FakeCollector();
+        _events.Collector = collector;
+        collector.Collect(allocatedBefore: 16 << 20, pauseMs: 30);
+        _events.QueueEvent(() => Spin(TimeSpan.FromMilliseconds(1)));
+        Step();
+        collector.AllocatedBytes += 15 << 20;
+        for (var i = 0; i < 200; i++)
+            _events.QueueEvent(() => Spin(TimeSpan.FromMilliseconds(1)));
+
+        // The share that the frame would have had, some 25 ms, is cut to what the pause leaves of 45 ms.
+        Step();
+        var beforePause = 200 - _events.PendingCount;
+        collector.Collect(allocatedBefore: 1 << 20, pauseMs: 20);
+        Step();
+        var afterPause = 200 - _events.PendingCount - beforePause;
+
+        Assert.True(beforePause is >= 1 and <= 15, $"{beforePause} events in the frame before the collection");
+        Assert.True(afterPause > beforePause, $"{afterPause} events in the frame after it, {beforePause} before");
+    }
+
+    [Theory]
+    [InlineData(199, 0)]
+    [InlineData(400, 1)]
+    public void OnlyAFloodBringsOnAYoungCollectionAfterTwoMegabytes(int count, int collections)
+    {
+        var collector = new CollectorForecastTests.FakeCollector();
+        _events.Collector = collector;
+        collector.AllocatedBytes += 2 << 20;
+        collector.LatestYoungPauseMs = 30;
+        for (var i = 0; i < count; i++)
+            _events.QueueEvent(() => Spin(TimeSpan.FromMilliseconds(1)));
+
+        Step();
+        var ran = count - _events.PendingCount;
+        Step();
+
+        // The collection is brought on once, and its frame's share is what 30 ms of pause leaves of 45.
+        Assert.Equal(collections, collector.YoungCollections);
+        Assert.True(collections == 0 || ran <= 15, $"{ran} events in the frame of the collection");
+    }
+
     private static void Spin(TimeSpan time)
     {
         var clock = Stopwatch.StartNew();

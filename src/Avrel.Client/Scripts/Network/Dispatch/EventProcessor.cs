@@ -22,6 +22,18 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     // frame's scripts, at about the batch's own cost, so a long batch leaves the next one that much less.
     private const double FrameAimMs = 35;
     private const double LeastBudgetMs = 4;
+
+    // The collector's pauses come on top of the aim, and their frames are held to this.
+    private const double FrameWithPauseAimMs = 45;
+
+    // While a flood is worked off, the queue brings each young collection on itself, at the start of its share, once
+    // this much has been allocated since the last. What a crowd makes survives, and a pause goes with what survives it:
+    // left to itself, the collector let twenty thousand drops pile up some 22 MB in the middle generation and stopped
+    // for 20 to 47 ms to move them on, onto frames that already did 30 ms; after 2 MB it stops for 2 to 24.
+    private const long CollectFloodEveryBytes = 2 << 20;
+
+    // More waiting than a catch-up leaves behind.
+    private const int FloodCount = BacklogCleared;
     private const int MaxErrorsLogged = 50;
 
     private readonly Lock _batchGate = new();
@@ -31,12 +43,22 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     private Queue<Queued> _current = new();
     private int _pending;
     private int _errorsLogged;
+    private CollectorForecast _collector = new();
     private double _lastBatchMs;
+    private double _lastBatchPauseMs;
+    private double _restMs;
+    private long _lastBatchBytes;
     private bool _catchingUp;
     private bool _loadingShown;
     private float? _pausedAt;
 
     public int PendingCount => Volatile.Read(ref _pending);
+
+    /// <summary>Tests tell the queue of a collector of their own.</summary>
+    internal ICollectorReadings Collector
+    {
+        set => _collector = new(value);
+    }
 
     /// <summary>Any thread. An action queued by a running one waits for a later frame.</summary>
     public void QueueEvent(Action action) => Enqueue(new(action, null, default));
@@ -76,8 +98,11 @@ public sealed class EventProcessor : Singleton<EventProcessor>
         }
 
         var ranActions = _current.Count > 0;
+        _collector.BeginFrame();
         var budget = Budget();
-        _lastBatchMs = 0;
+        if (ranActions && PendingCount > FloodCount)
+            budget = CollectDuringFlood(budget);
+        (_lastBatchMs, _lastBatchPauseMs, _lastBatchBytes) = (0, 0, 0);
         if (ranActions)
         {
             if (!_catchingUp && PendingCount > BacklogThreshold)
@@ -95,18 +120,56 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     }
 
     /// <summary>
-    /// The last frame's own work, without the driver's and this queue's, decides this frame's share, less what the last
-    /// batch set going in this frame.
+    /// The last frame's own work, without the driver's, this queue's and the collector's pauses, decides this frame's
+    /// share, less what the last batch set going in this frame. When what the share would allocate brings on a
+    /// collection, the share leaves room for the pause as well: the packets wait for a later frame.
     /// </summary>
     private double Budget()
     {
-        var rest = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds - _lastBatchMs;
-        return Math.Clamp(FrameAimMs - rest - _lastBatchMs, LeastBudgetMs, BacklogBudgetMs);
+        var batchWork = _lastBatchMs - _lastBatchPauseMs;
+        var rest =
+            FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds - batchWork - _collector.LastFramePauseMs;
+        _restMs = rest + batchWork;
+        var budget = Math.Clamp(FrameAimMs - rest - batchWork, LeastBudgetMs, BacklogBudgetMs);
+        if (batchWork <= 0 || _lastBatchBytes <= 0)
+            return budget;
+
+        var bytesPerMs = _lastBatchBytes / batchWork;
+        var othersBytes = Math.Max(0, _collector.LastFrameBytes - _lastBatchBytes);
+        if (!_collector.IsDue(othersBytes + (long)(bytesPerMs * budget)))
+            return budget;
+
+        var room = FrameWithPauseAimMs - rest - batchWork - _collector.ExpectedPauseMs;
+        return Math.Clamp(Math.Min(budget, room), LeastBudgetMs, BacklogBudgetMs);
+    }
+
+    /// <summary>
+    /// Brings the young collection that a flood's allocations are heading for on now, while it is still short, and
+    /// leaves the share what its pause leaves of the frame.
+    /// </summary>
+    private double CollectDuringFlood(double budget)
+    {
+        if (_collector.AllocatedSinceCollection < CollectFloodEveryBytes)
+            return budget;
+
+        var pause = _collector.CollectYoung();
+        return Math.Clamp(Math.Min(budget, FrameWithPauseAimMs - _restMs - pause), LeastBudgetMs, BacklogBudgetMs);
     }
 
     private void RunBatch(double budget)
     {
-        var start = Stopwatch.GetTimestamp();
+        var (start, paused, allocated) = (
+            Stopwatch.GetTimestamp(),
+            GC.GetTotalPauseDuration(),
+            GC.GetAllocatedBytesForCurrentThread()
+        );
+        RunUntil(start, budget);
+        _lastBatchPauseMs = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+        _lastBatchBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+    }
+
+    private void RunUntil(long start, double budget)
+    {
         while (_current.TryDequeue(out var queued))
         {
             Interlocked.Decrement(ref _pending);
