@@ -143,24 +143,32 @@ public sealed class FrameBenchmark : GameScenario
     private static async Task ProfileRasteriser()
     {
         RenderStats.RasteriserByShader = [];
+        var waited = RenderStats.RasteriserWaits;
         try
         {
             var (_, _, _, work) = await Measure(ProfiledFrames);
+            waited = RenderStats.RasteriserWaits - waited;
             var tallies = RenderStats.RasteriserByShader;
             Console.WriteLine(
                 "raster_*_ms_profiled is the rasteriser's processor time a frame in the draws of one shader's pass, "
                     + "with every draw waited for on its own, so their sum exceeds cpu_rasteriser_ms by what the extra "
-                    + "waits cost; raster_between_draws covers clears, copies and the interface, and a pass under 0.1 ms "
-                    + "is left out."
+                    + "waits cost; raster_between_draws covers clears, copies and the interface, as before, and its "
+                    + "parts follow it: the cameras' clears, the interface, the switches between targets, showing the "
+                    + "frame, and the rest by the pass whose draw followed it; a figure under 0.1 ms is left out."
             );
+            var frames = ProfiledFrames + WarmUpFrames;
+            var between = tallies.Where(pair => pair.Key.Shader.Length == 0).Sum(pair => pair.Value);
+            Figure("raster_between_draws_ms_profiled", between / 1e6 / frames);
             foreach (var ((shader, pass), ns) in tallies.OrderByDescending(pair => pair.Value))
             {
                 var name = $"{shader}_{pass}".Trim('_').Replace('/', '_').Replace(' ', '_').ToLowerInvariant();
-                if (ns / 1e6 / (ProfiledFrames + WarmUpFrames) is >= 0.1 and var ms)
-                    Figure($"raster_{name}_ms_profiled", ms);
+                if (ns / 1e6 / frames is var ms && (ms >= 0.1 || (shader, pass) == RenderStats.EmptyWait))
+                    Figure($"raster_{(shader.Length == 0 ? "part_" : "")}{name}_ms_profiled", ms);
             }
 
             Figure("cpu_rasteriser_ms_profiled", work.RasteriserNs / 1e6 / ProfiledFrames);
+            // One wait a frame with nothing new to draw (raster_part_empty_wait) tells what each of these costs.
+            Figure("raster_waits_profiled", (double)waited / (ProfiledFrames + WarmUpFrames));
         }
         finally
         {

@@ -156,8 +156,11 @@ public sealed class CameraFrame
 
         Target.RequireDepth();
         GpuCommands.SetTarget(Target);
-        if (Camera.Clear != CameraClear.Nothing)
-            GpuCommands.Clear(Camera.Clear == CameraClear.Depth ? null : Camera.Background, depth: true);
+        if (Camera.Clear == CameraClear.Nothing)
+            return;
+        RenderStats.BeginStep();
+        GpuCommands.Clear(Camera.Clear == CameraClear.Depth ? null : Camera.Background, depth: true);
+        RenderStats.FinishStep(RenderStats.CameraClears);
     }
 
     private void Cull(in Frustum frustum, Frustum? shadowed, IReadOnlyList<Renderer>? among)

@@ -26,6 +26,13 @@ public static class GpuCommands
             return;
 
         using var timer = RenderStats.TimeDriver();
+        RenderStats.BeginStep();
+        SwitchTarget(target, depthFrom);
+        RenderStats.FinishStep(RenderStats.Targets);
+    }
+
+    private static void SwitchTarget(RenderTexture target, RenderTexture? depthFrom)
+    {
         // The old target may have been sampled, and so resolved, before the last things were drawn into it.
         _target?.MarkDrawn();
         _target = target;

@@ -45,6 +45,7 @@ public static class RenderPipeline
     internal static void RenderFrame()
     {
         Gpu.IsDrawing = Gpu.IsAvailable && (Screenshot.IsWanted || !DrawsOnDemand && !App.IsPaused);
+        RenderStats.StartFrame();
         var allocated = RenderSections.AllocatedNow;
         Guarded.Raise(FrameStarting);
         RenderSections.AddBytes(RenderSections.Part.FrameStart, allocated);

@@ -69,11 +69,51 @@ public static class RenderStats
 
     private static long _rasteriserRan;
 
+    /// <summary>How many times the profile waited for the rasteriser, while <see cref="RasteriserByShader"/> is set.</summary>
+    internal static long RasteriserWaits { get; private set; }
+    private static bool _showing;
+
+    /// <summary>At the start of a frame: what the rasteriser did since the last one finished went to showing it.</summary>
+    internal static void StartFrame()
+    {
+        if (_showing && Gpu.IsDrawing)
+        {
+            TallyRasteriser(Showing);
+            // A wait with nothing drawn since the last: what each of the profile's own waits costs the rasteriser.
+            TallyRasteriser(EmptyWait);
+        }
+        _showing = false;
+    }
+
     /// <summary>Before a draw, while <see cref="RasteriserByShader"/> is set.</summary>
-    internal static void FinishBeforeDraw() => TallyRasteriser(BetweenDraws);
+    /// <remarks>What the rasteriser did since the last draw goes to the time between draws, by the pass that follows.</remarks>
+    internal static void FinishBeforeDraw(Shader shader, string pass) =>
+        TallyRasteriser(("", $"between draws before {shader.Name} {pass}"));
 
     /// <summary>After a draw, while <see cref="RasteriserByShader"/> is set.</summary>
     internal static void FinishAfterDraw(Shader shader, string pass) => TallyRasteriser((shader.Name, pass));
+
+    internal static readonly (string Shader, string Pass) CameraClears = ("", "camera clear"),
+        Interface = ("", "interface"),
+        Showing = ("", "showing"),
+        EmptyWait = ("", "empty wait"),
+        Targets = ("", "targets");
+
+    /// <summary>
+    /// While <see cref="RasteriserByShader"/> is set, gives what the rasteriser did since the last draw to the time
+    /// between draws, and what it does until <see cref="FinishStep"/> to the step.
+    /// </summary>
+    internal static void BeginStep()
+    {
+        if (RasteriserByShader is not null)
+            TallyRasteriser(BetweenDraws);
+    }
+
+    internal static void FinishStep((string Shader, string Pass) step)
+    {
+        if (RasteriserByShader is not null)
+            TallyRasteriser(step);
+    }
 
     private static void TallyRasteriser((string Shader, string Pass) key)
     {
@@ -81,6 +121,7 @@ public static class RenderStats
             return;
 
         Gpu.Api.Finish();
+        RasteriserWaits++;
         var ran = waits.RasteriserRunNs();
         if (_rasteriserRan != 0)
             CollectionsMarshal.GetValueRefOrAddDefault(tallies, key, out _) += ran - _rasteriserRan;
@@ -120,6 +161,7 @@ public static class RenderStats
             _rasteriserRan = 0;
         else if (Gpu.IsDrawing)
             TallyRasteriser(BetweenDraws);
+        _showing = RasteriserByShader is not null && Gpu.IsDrawing;
         (DrawCalls, Instances, Triangles, SetPassCalls, var ticks) = _running;
         _running = default;
         DriverMilliseconds = ticks * 1000.0 / Stopwatch.Frequency;

@@ -46,6 +46,19 @@ internal sealed unsafe class UiRenderer
         if (list.Batches.Count == 0 && _layer.Redrawn.Count == 0 && underlays.Batches.Count == 0)
             return;
 
+        RenderStats.BeginStep();
+        try
+        {
+            Send(list, underlays);
+        }
+        finally
+        {
+            RenderStats.FinishStep(RenderStats.Interface);
+        }
+    }
+
+    private void Send(UiDrawList list, UiDrawList underlays)
+    {
         // Drawn straight onto the screen, the interface has to wait for the world's picture there; so do the
         // underlays, which lie between the two and cannot join the pass that lays the kept picture over the world.
         if (_layer.DrawsDirectly || underlays.Batches.Count > 0)

@@ -113,7 +113,7 @@ internal static unsafe class Submitter
 
         var profiled = RenderStats.RasteriserByShader is not null;
         if (profiled)
-            RenderStats.FinishBeforeDraw();
+            RenderStats.FinishBeforeDraw(item.Material.Shader, pass.Name);
         var started = RenderStats.ByShader is null ? 0 : Stopwatch.GetTimestamp();
         program.Use(values);
         GpuState.Apply(pass.StateFor(values) with { Mirrored = item.Mirrored });
