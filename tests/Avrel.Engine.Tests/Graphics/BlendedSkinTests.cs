@@ -452,6 +452,18 @@ public sealed class BlendedSkinTests : PictureTest
     }
 
     [Fact]
+    public void AStillSkinWhoseMeshIsGivenOtherWeightsIsBlendedAnew()
+    {
+        // Nothing moves, but the weights are taken off the only bone: the body gathers into a point and is gone.
+        var skin = SkinnedQuad(-1, 0, Color.Red);
+        AssertPicture((-1, 0, Color.Red));
+        AssertPicture((-1, 0, Color.Red));
+        skin.Mesh!.SetSkin([.. Enumerable.Repeat(new JointIndices(0), 4)], [.. Enumerable.Repeat(Vector4.Zero, 4)]);
+        AssertPicture((-1, 0, Color.Black));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void OnlyTheSkinsThatMovedAreSentAndTheOthersKeepTheirVertices()
     {
         // Runs longer than those that are sent as one when they lie close: two neighbours that move go up together, a

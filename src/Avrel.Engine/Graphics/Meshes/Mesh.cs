@@ -110,6 +110,8 @@ public sealed class Mesh : Asset
                     : weight.Y != 0 ? 2
                     : 1
             );
+        // What the skin was blended from has changed.
+        Version++;
     }
 
     /// <summary>Replaces every submesh with this one.</summary>

@@ -461,21 +461,32 @@ internal static class BlendedSkins
             }
 
             (run.Listing, run.Work) = (_listing, -1);
-            if (!CanBlend(mesh))
+            // A run that holds the skin's vertices for its palette and this mesh as it is now was blended from the mesh
+            // when it was found fit, and is long enough: most of a crowd stands still in a frame, and the mesh's streams
+            // that telling so reads lie apart from everything else here.
+            var held =
+                run.Layout == _layout
+                && run.Stamp == skin.PaletteStamp
+                && run.MeshId == mesh.Id
+                && run.MeshVersion == mesh.Version;
+            if (!held && !CanBlend(mesh))
                 continue;
 
             Profile.Listed++;
 
-            var vertices = mesh.VertexCount;
-            if (run.Layout != _layout || run.Length < vertices)
-                run = Allocate(vertices, _listing);
+            if (!held)
+            {
+                var vertices = mesh.VertexCount;
+                if (run.Layout != _layout || run.Length < vertices)
+                    run = Allocate(vertices, _listing);
+            }
             if (run.Frame != _frame)
             {
                 run.Frame = _frame;
                 _drawnInFrame += run.Length;
             }
 
-            if (!Holds(skin, mesh))
+            if (!held && !Holds(skin, mesh))
             {
                 (run.Stamp, run.MeshId, run.MeshVersion) = (skin.PaletteStamp, mesh.Id, mesh.Version);
                 var statics = !HoldsStatics(skin, mesh) && HasPlainStatics(mesh);
