@@ -52,7 +52,11 @@ public sealed class EventProcessorTests : ClientTest
     [Fact]
     public void AFrameAfterALongBatchLeavesRoomForWhatThatBatchSetGoing()
     {
-        // Each event holds the thread for a millisecond of the clock, as a sleep on a busy machine would not.
+        // Each event holds the thread for a millisecond of the clock, as a sleep on a busy machine would not. The
+        // collector is one that never pauses: the process's own would count other tests' collections as this batch's.
+        // An idle frame first, so that a long frame of the test before does not cut the first share.
+        _events.Collector = new CollectorForecastTests.FakeCollector();
+        Step();
         for (var i = 0; i < 200; i++)
             _events.QueueEvent(() => Spin(TimeSpan.FromMilliseconds(1)));
 

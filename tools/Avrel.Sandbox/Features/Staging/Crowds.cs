@@ -26,7 +26,7 @@ public sealed class Crowds : Feature
             _staged.Add(Get<Monsters>().Spawn(npc, Realm.FreeSpot(spot, Radius(count)), rank));
         var (ru, en) = rank > 0 ? ($", ранг {rank}", $", rank {rank}") : ("", "");
         player.Tell(
-            $"Перед вами: {npc.Name.Ru} ({npc.Key}) × {count}{ru}. Убрать: .clear",
+            $"Перед вами: {npc.Name.Ru} × {count}{ru}. Убрать: .clear",
             $"Before you: {npc.Name.En} ({npc.Key}) × {count}{en}. To remove: .clear"
         );
         return first;

@@ -105,18 +105,21 @@ public sealed partial class GameManager : Singleton<GameManager>
         StartRoutine(UncoverCharacterSelect(ui));
     }
 
+    private bool OnCharacterScreens => GameState is GameState.CHAR_SELECT or GameState.CHAR_CREATION;
+
     private IEnumerator<Wait> UncoverCharacterSelect(KvLoginUI ui)
     {
         var (until, settled) = (Time.Realtime + LongestCharacterSelectCoverSeconds, 0);
-        while (settled < SettledFrames && Time.Realtime < until)
+        while (settled < SettledFrames && Time.Realtime < until && OnCharacterScreens)
         {
             yield return Wait.NextFrame;
             var work = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
             settled = work <= SettledFrameMilliseconds ? settled + 1 : 0;
         }
 
-        // A choice made meanwhile took the cover over for the world.
-        if (GameState == GameState.CHAR_SELECT && !AutoReconnect.Active)
+        // A choice made meanwhile took the cover over for the world, or a reconnect for itself; anything else, a lost
+        // connection or the creation screen among it, must not stay behind the cover.
+        if (GameState != GameState.IN_GAME && !AutoReconnect.Active)
             ui.IfAlive()?.StopLoading();
     }
 

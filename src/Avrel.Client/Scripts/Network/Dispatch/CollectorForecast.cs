@@ -56,6 +56,9 @@ internal sealed class CollectorForecast
         _pauses[0] = _collector.LatestYoungPauseMs;
     }
 
+    /// <summary>The time that collections have held the process since the start.</summary>
+    public TimeSpan Paused => _collector.Paused;
+
     /// <summary>What every thread has allocated since the latest young collection.</summary>
     public long AllocatedSinceCollection => _collector.AllocatedBytes - _allocatedAtCollection;
 

@@ -160,11 +160,11 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     {
         var (start, paused, allocated) = (
             Stopwatch.GetTimestamp(),
-            GC.GetTotalPauseDuration(),
+            _collector.Paused,
             GC.GetAllocatedBytesForCurrentThread()
         );
         RunUntil(start, budget);
-        _lastBatchPauseMs = (GC.GetTotalPauseDuration() - paused).TotalMilliseconds;
+        _lastBatchPauseMs = (_collector.Paused - paused).TotalMilliseconds;
         _lastBatchBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 

@@ -315,8 +315,13 @@ public static class DesktopBars
 
             var keepsPlace = window.Name.Equals(Radar, StringComparison.OrdinalIgnoreCase) || PutByPlayer(window);
             var aside = keepsPlace ? 0 : AsideOf(window.Home, lift, fit, radar, scale, panel.Root.Size.Y);
-            // The experience bar is one of the bars, which the chat itself stands on, so it keeps its own place.
-            if (!keepsPlace && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
+            // The experience bar is one of the bars, which the chat itself stands on, so it keeps its own place; one
+            // anchored to another window goes where that one goes, beside the row or button it opens from.
+            if (
+                !keepsPlace
+                && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase)
+                && window.RelativeTo.Length == 0
+            )
                 aside -= RightOfChat(window, lift, fit, aside, radar, chat, scale) / scale;
             if (window.SetLift(lift, fit, aside))
                 windows.MarkLayout(window);
