@@ -61,11 +61,17 @@ public sealed partial class PlaythroughDesktopScenario
 
     private string TraceFile => Path.Combine(Folder, "data", "logs", "dev", "layout.txt");
 
-    /// <summary>Waits for the layout to hold still: the trace writes a block once it has, and nothing while it does.</summary>
+    /// <summary>
+    /// Waits for the layout to hold still: the trace writes a block once it has, and nothing while it does. Before its
+    /// first block there is nothing to hold still, and a busy machine can take longer than the quiet spell to write it.
+    /// </summary>
     private async Task Settled()
     {
         var (watch, blocks, changed) = (System.Diagnostics.Stopwatch.StartNew(), Blocks(), TimeSpan.Zero);
-        while (watch.Elapsed - changed < TimeSpan.FromSeconds(1.2) && watch.Elapsed < TimeSpan.FromSeconds(15))
+        while (
+            (blocks == 0 || watch.Elapsed - changed < TimeSpan.FromSeconds(1.2))
+            && watch.Elapsed < TimeSpan.FromSeconds(15)
+        )
         {
             await Task.Delay(150);
             if (Blocks() is var now && now != blocks)

@@ -111,6 +111,13 @@ public sealed class ClanWindowTests : ClientTest
         Assert.Equal(["0", "1"], Column(3));
         Assert.Equal("(2/2)", Count);
         Assert.Equal("2", UIScript.GetScript<ExpBarWnd>()!.onlineExpBar);
+        // The bar's clan button fits the line it shows now, not the line of the refresh before.
+        var line = UIScript.GetHandle<TextBoxHandle>("ExpBarWnd.textClan").GetText();
+        Assert.StartsWith("2 - ", line);
+        Assert.Equal(
+            UICommonAPI.GetTextWidth(line) + 30,
+            UIScript.GetHandle<ButtonHandle>("ExpBarWnd.btnClan").GetWindowSize().Width
+        );
 
         Clan.ShowList(CLAN_ACADEMY);
         Assert.Equal(("(0/1)", "0"), (Count, UIScript.GetScript<ExpBarWnd>()!.onlineExpBar));

@@ -216,9 +216,12 @@ public sealed class ExpBarWnd : UICommonAPI
     }
 
     /// <summary>The clan line: an invitation to join while nobody is counted, else the count and the clan's name.</summary>
+    /// <summary>
+    /// The clan line, with the button sized to the text it now shows: sized first, it would fit the line of the refresh
+    /// before, and a clan joined would show its name cut off at the width of " Clan Entry".
+    /// </summary>
     public void AddClanInfo()
     {
-        btnClan.SetWindowSize(GetTextWidth(txtClan.GetText()) + ClanButtonPadding, ClanButtonHeight);
         if (onlineExpBar == "0")
         {
             txtClan.SetText(" Clan Entry");
@@ -229,6 +232,8 @@ public sealed class ExpBarWnd : UICommonAPI
             txtClan.SetText(onlineExpBar + " - " + m_clanName);
             texClan.SetTexture("KvUI_CH3.ExpBarWnd.comclanicon");
         }
+
+        btnClan.SetWindowSize(GetTextWidth(txtClan.GetText()) + ClanButtonPadding, ClanButtonHeight);
     }
 
     /// <summary>The count of whispers not yet looked at, on the whisper button.</summary>
