@@ -309,10 +309,18 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         await Settled();
         if (Window("SystemMenuWindow") is { } menu)
         {
+            // The options put the bars away while they are up; the chat, which stands on them, stays where it was.
+            var chat = Window(Chat);
             await OpenAndClose(
                 "the options",
                 "OptionsOverlay",
-                () => Click(((int)(menu.X + menu.Width / 2), (int)(menu.Y + menu.Height / 6))),
+                async () =>
+                {
+                    await Click(((int)(menu.X + menu.Width / 2), (int)(menu.Y + menu.Height / 6)));
+                    await Settled();
+                    if (chat is { } before && Window(Chat) is { } under && under != before)
+                        _faults.Add($"{_at}: the chat moved from {Show(before)} to {Show(under)} under the options");
+                },
                 "Escape"
             );
         }

@@ -165,7 +165,9 @@ public sealed partial class ChatWindow
     /// </summary>
     private void KeepAboveExpBar()
     {
-        if (WindowEle is not { Panel: not null } window)
+        // The options put the script windows away while they are open, the experience bar with them: the chat keeps
+        // its place above the bar rather than drop under the options and rise again when they close.
+        if (WindowEle is not { Panel: not null } window || NWindowSystem.Instance?.Root is { Displayed: false })
             return;
 
         var (bars, hud) = (DesktopBars.Bars(), MobileHud.IsEnabled);
