@@ -37,6 +37,9 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     /// <summary>The first run logs in at this size, in Russian; the second in English at the larger one.</summary>
     private static readonly (int Width, int Height, bool English)[] Runs = [(1280, 720, false), (1920, 1080, true)];
 
+    /// <summary>How long the cover over the character list is waited on to close; it may not come at all.</summary>
+    private const double CoverSeconds = 60;
+
     private readonly List<string> _faults = [];
     private SandboxServer _sandbox = null!;
     private VirtualDisplay _display = null!;
@@ -44,6 +47,9 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     private (int Width, int Height) _size;
     private string _at = "";
     private int _shots;
+
+    /// <summary>The loading screens closed by the time the way to the character list began.</summary>
+    private int _coversBeforeSelect;
 
     protected override bool Draws => false;
 
@@ -132,6 +138,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     private async Task LogIn()
     {
         await Shot("login");
+        _coversBeforeSelect = Logged(FormReady);
         var asked = _sandbox.Journal.Of(Req.AuthLogin).Count;
         await Retry(
             async () =>
@@ -149,6 +156,9 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     private async Task Enter()
     {
         await Until(() => Logged(SelectStage) > 0, patienceSeconds: 120);
+        // The lobby's stages load behind the form, and a loading cover lies over the character list until it has
+        // come: on a busy machine it can still be up here, and its closing must not pass for the world's.
+        await WaitBriefly(() => Logged(FormReady) > _coversBeforeSelect, CoverSeconds);
         await Shot("select");
         var closed = Logged("[Loading] closed");
         await ClickUntil(At(640, 692), () => _sandbox.IsInWorld(Hero), patienceSeconds: 180);
@@ -361,6 +371,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         // The report comes up over a script window left open, the quest tree in the middle of the screen, and its
         // button must take the press.
         var stages = Logged(SelectStage);
+        _coversBeforeSelect = Logged(FormReady);
         await Click(MenuButton(4));
         await Settled();
         if (Window("QuestTreeWnd") is null)
