@@ -27,7 +27,6 @@
 @property _FirstMatrix float 1
 @property _SecondMatrix float 1
 @property _DisplayGamma float 1
-@property _CaptureFormula float 1
 @property _GradeStage float 0
 @property _LumaGrid float 0
 @property _KawaseTexelSize vector 1 1 1 1
@@ -129,6 +128,7 @@ void main() {
 // out again for each of them.
 flat VARYING mat3 vBleed;
 flat VARYING vec3 vFlare; // The flare's floor, what it adds towards white, and -A of the curve for exp2.
+flat VARYING vec4 vCurve; // The curve as a cubic in exp(-A x), less its constant 1, and 1 less the flare's share.
 flat VARYING vec2 vEyeGain;
 
 float eyeLuma() {
@@ -158,19 +158,22 @@ void main() {
     float flare = _MatrixBias * (1.0 - 1e-6);
     vBleed = bleed * scale;
     vFlare = vec3(flare, flare * _SecondMatrix, -_FilmicA * 1.44269504);
+    // (1 - e) (1 - B e)^2 multiplied out.
+    float B = _FilmicB;
+    vCurve = vec4(-(1.0 + 2.0 * B), B * (2.0 + B), -B * B, 1.0 - vFlare.y);
     vEyeGain = vec2(eye, gain);
 }
 
 @fragment
 flat VARYING mat3 vBleed;
 flat VARYING vec3 vFlare;
+flat VARYING vec4 vCurve;
 flat VARYING vec2 vEyeGain;
 
-// exp(-A x) as a power of two, with -A log2(e) given.
+// The filmic curve (1 - e) (1 - B e)^2 of e = exp(-A x), with -A log2(e) given, as its cubic in e.
 vec3 filmic(vec3 x, float exponent) {
     vec3 e = exp2(exponent * x);
-    vec3 f = 1.0 - _FilmicB * e;
-    return saturate((1.0 - e) * f * f);
+    return saturate(1.0 + e * (vCurve.x + e * (vCurve.y + e * vCurve.z)));
 }
 
 void main() {
@@ -178,8 +181,8 @@ void main() {
     vec4 source = texelFetch(_SourceTex, ivec2(gl_FragCoord.xy), 0);
     vec3 a = source.rgb;
     vec3 b = max(vBleed * a + vFlare.x, vec3(5.96e-8));
-    vec3 curved = _CaptureFormula > 0.5 ? filmic(b, vFlare.z) : saturate(b);
-    vec3 c = curved + (1.0 - curved) * vFlare.y;
+    vec3 curved = filmic(b, vFlare.z);
+    vec3 c = curved * vCurve.w + vFlare.y;
 #ifdef GAMMA_1_6
     // The power 1 / 1.6 is five eighths: three square roots of the fifth power cost less than a logarithm and an
     // exponential. Where the fifth power underflows, the result is far below what 8 bits show.

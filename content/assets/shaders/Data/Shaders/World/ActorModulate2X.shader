@@ -46,10 +46,18 @@ uniform float _KvActorDirectionalScale;
 // the same everywhere, passes only how much of it there is. It sets them up four numbers at a time, so the smaller
 // ones ride in the spare places of the others: the haze after the light, and under shadows the texture coordinates
 // after the sun's share and the point in the shadow map.
+// Without a texture, a shadow or a cutout, nothing in the fragment's colour changes across a triangle but what is
+// already worked out at its corners, so the corners hand on the finished colour. A fighter's triangles cover a few
+// pixels each, and the rasteriser shades the whole block of sixteen around them, so each varying saved counts many times.
+#if defined(NO_MAIN_TEXTURE) && !defined(SUN_SHADOWS) && !defined(ALPHA_CUTOUT)
+#define LIT_AT_CORNERS
+VARYING vec4 vColor;
+#else
 VARYING vec4 vTint;
 VARYING vec4 vHalfLight;
 #ifndef Kv_HOUR_FOG
 VARYING vec4 vFog;
+#endif
 #endif
 #ifdef SUN_SHADOWS
 VARYING vec4 vHalfSun;
@@ -90,6 +98,10 @@ void main() {
     vec3 halfLight = 0.5 * (ambientLight(normal) + localLights(point, normal)) + actorPointLights(point, normal);
     vec3 halfSun = 0.5 * sunLight(normal);
 #endif
+#ifdef LIT_AT_CORNERS
+    vec4 color = _BaseColor * aColor * vec4(2.0 * saturate(halfLight + halfSun), 1.0);
+    vColor = vec4(fogged(color.rgb + _Emission.rgb, hazeAt(point)), color.a);
+#else
 #ifdef NO_MAIN_TEXTURE
     vec2 uv = vec2(0.0);
 #else
@@ -113,10 +125,14 @@ void main() {
     vHalfLight.a = 0.0;
     vFog = hazeAt(point);
 #endif
+#endif
     gl_Position = worldToClip(point);
 }
 
 @fragment
+#ifdef LIT_AT_CORNERS
+void main() { fragColor = vColor; }
+#else
 void main() {
 #ifdef SUN_SHADOWS
     vec3 light = vHalfLight.rgb + vHalfSun.rgb * sunVisibility(vShadow.xyz);
@@ -142,3 +158,4 @@ void main() {
 #endif
     fragColor = vec4(fogged(color.rgb + _Emission.rgb, haze), color.a);
 }
+#endif
