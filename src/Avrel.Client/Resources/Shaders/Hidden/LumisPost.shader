@@ -27,6 +27,7 @@
 @property _FirstMatrix float 1
 @property _SecondMatrix float 1
 @property _DisplayGamma float 1
+@property _CaptureFormula float 1
 @property _GradeStage float 0
 @property _LumaGrid float 0
 @property _KawaseTexelSize vector 1 1 1 1
@@ -181,7 +182,7 @@ void main() {
     vec4 source = texelFetch(_SourceTex, ivec2(gl_FragCoord.xy), 0);
     vec3 a = source.rgb;
     vec3 b = max(vBleed * a + vFlare.x, vec3(5.96e-8));
-    vec3 curved = filmic(b, vFlare.z);
+    vec3 curved = _CaptureFormula > 0.5 ? filmic(b, vFlare.z) : saturate(b);
     vec3 c = curved * vCurve.w + vFlare.y;
 #ifdef GAMMA_1_6
     // The power 1 / 1.6 is five eighths: three square roots of the fifth power cost less than a logarithm and an

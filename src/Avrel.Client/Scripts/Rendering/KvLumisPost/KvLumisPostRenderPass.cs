@@ -60,6 +60,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     private static readonly ShaderId FirstMatrixId = "_FirstMatrix";
     private static readonly ShaderId SecondMatrixId = "_SecondMatrix";
     private static readonly ShaderId DisplayGammaId = "_DisplayGamma";
+    private static readonly ShaderId CaptureFormulaId = "_CaptureFormula";
     private static readonly ShaderId GradeStageId = "_GradeStage";
 
     private readonly KvFxCompositorSettings _settings;
@@ -266,6 +267,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         material.SetFloat(FirstMatrixId, s.LumisFirstMatrix);
         material.SetFloat(SecondMatrixId, s.LumisSecondMatrix);
         material.SetFloat(DisplayGammaId, s.LumisDisplayGamma);
+        material.SetFloat(CaptureFormulaId, 1);
         material.SetFloat(GradeStageId, KvLumisLiveCapture.GradeStage);
         // Each step of the combine that is left at its neutral value is compiled out.
         var keywords = material.Keywords;
