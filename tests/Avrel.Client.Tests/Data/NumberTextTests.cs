@@ -44,6 +44,21 @@ public sealed class NumberTextTests
         InLanguage(english, () => Assert.Equal(text, NumberText.Percent(value)));
 
     [Theory]
+    [InlineData(false, 1, " дирева")]
+    [InlineData(false, 21, " дирева")]
+    [InlineData(false, 3, " диревы")]
+    [InlineData(false, 54, " диревы")]
+    [InlineData(false, 5, " дирев")]
+    [InlineData(false, 0, " дирев")]
+    [InlineData(false, 11, " дирев")]
+    [InlineData(false, 112, " дирев")]
+    [InlineData(false, 30000, " дирев")]
+    [InlineData(true, 1, " direv")]
+    [InlineData(true, 24, " direv")]
+    public void TheCurrencyTakesTheFormThatItsAmountCallsFor(bool english, long amount, string word) =>
+        InLanguage(english, () => Assert.Equal(word, KvLang.Direv(amount)));
+
+    [Theory]
     [InlineData(false, PartyDistributionType.FindersKeepers, "Нашедшему")]
     [InlineData(true, PartyDistributionType.FindersKeepers, "Finders Keepers")]
     [InlineData(false, PartyDistributionType.ByTurnIncludingSpoil, "По очереди, с трофеями")]

@@ -113,7 +113,9 @@ public sealed class ScriptNativeTests : ClientTest
     [InlineData(true, "5000000000", "5,000,000,000", "5 Billion Direv")]
     [InlineData(true, "0", "0", "0 Direv")]
     [InlineData(false, "1234567", "1,234,567", "1 млн 234 тыс. 567 дирев")]
-    [InlineData(false, "1001", "1,001", "1 тыс. 1 дирев")]
+    [InlineData(false, "1001", "1,001", "1 тыс. 1 дирева")]
+    [InlineData(false, "22", "22", "22 диревы")]
+    [InlineData(false, "1012", "1,012", "1 тыс. 12 дирев")]
     [InlineData(false, "-1234", "-1,234", "")]
     [InlineData(true, "12a", "12a", "")]
     public void WritesAmountsInWordsOfTheGamesLanguage(bool english, string input, string grouped, string words)

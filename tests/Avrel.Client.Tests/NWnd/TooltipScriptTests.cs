@@ -16,7 +16,7 @@ public sealed class TooltipScriptTests : ClientTest
         "InventoryPrice1HideEnchant",
         1,
         "itemType=3 name=Key enchanted=4 price=1001",
-        "Key|#322 : 1,001 |(1 тыс. 1 дирев)"
+        "Key|#322 : 1,001 |(1 тыс. 1 дирева)"
     )]
     [InlineData("InventoryPrice1", 1, "itemType=5 name=Key price=5 equipped=1", "Key")]
     [InlineData("RecipeManufacture", 1, "name=Ore reserved=4 itemNum=2", "Ore|#736 : 4|#737 : 2")]

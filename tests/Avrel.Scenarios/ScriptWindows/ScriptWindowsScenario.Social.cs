@@ -100,12 +100,27 @@ public sealed partial class ScriptWindowsScenario
         var trade = Ctrl<NCheckBoxC>("ChatFilterWnd.CheckBoxTrade");
         Assert.True(trade.Checked && !Ctrl<NCheckBoxC>("ChatFilterWnd.CheckBoxNormal").Checked);
         Assert.True(UIScript.GetHandle<CheckBoxHandle>("ChatFilterWnd.CheckBoxTrade").IsDisable());
+        // The heading names the tab as the chat panel does.
+        Assert.Equal(
+            KvLang.English ? "Messages on the \"Trade\" tab" : "Сообщения на вкладке «Торговля»",
+            UIScript.GetHandle<TextBoxHandle>("ChatFilterWnd.CurrentText").GetText()
+        );
         await WindowShot("chat-filter", "ChatFilterWnd");
 
         await Tap("ChatFilterWnd/CheckBoxNormal");
         await Tap("ChatFilterWnd/ChatFilterOK");
         await Until(() => !Windows.Find("ChatFilterWnd")!.Shown);
         Assert.True(NGameBridge.ChatAllowed(ChatType.TRADE, ChatType.GENERAL), "The trade tab now shows normal chat.");
+
+        // The general tab's filter is named after the general channel, which the hidden chat script calls "all".
+        NGameBridge.OpenChatFilter(ChatType.GENERAL);
+        await Until(() => Windows.Find("ChatFilterWnd")!.Shown);
+        Assert.Equal(
+            KvLang.English ? "Messages on the \"General\" tab" : "Сообщения на вкладке «Общий»",
+            UIScript.GetHandle<TextBoxHandle>("ChatFilterWnd.CurrentText").GetText()
+        );
+        NGameBridge.OpenChatFilter(ChatType.GENERAL);
+        await Until(() => !Windows.Find("ChatFilterWnd")!.Shown);
     }
 
     private async Task ScreenMessage()

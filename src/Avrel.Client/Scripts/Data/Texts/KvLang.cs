@@ -8,6 +8,9 @@ public static class KvLang
 {
     public const string Key = "client.lang";
 
+    /// <summary>The currency after most amounts, and the dictionary's key for its English.</summary>
+    private const string DirevMany = " дирев";
+
     /// <summary>-1 until the store is read, then 0 for Russian and 1 for English.</summary>
     private static int _english = -1;
 
@@ -66,6 +69,31 @@ public static class KvLang
 
     /// <summary>Gives the Russian of a text that is written in English, or leaves it. Translate the pieces of a text before joining them.</summary>
     public static string FromEnglish(string en) => English ? en : TextDictionary.Russian.GetValueOrDefault(en, en);
+
+    /// <summary>
+    /// The currency after an amount, with the blank before it: in Russian in the form that the amount calls for
+    /// (1 дирева, 3 диревы, 5 дирев, 11 дирев, 21 дирева), in English " direv" whatever the amount.
+    /// </summary>
+    public static string Direv(long amount) =>
+        English ? Tr(DirevMany) : RussianCount(amount, " дирева", " диревы", DirevMany);
+
+    /// <summary>
+    /// The Russian form of a word after a count: <paramref name="one"/> after 1, 21, 101..., <paramref name="few"/>
+    /// after 2 to 4, 22 to 24..., <paramref name="many"/> after the rest, 11 to 14 among them.
+    /// </summary>
+    public static string RussianCount(long count, string one, string few, string many)
+    {
+        var (lastTwo, last) = (Math.Abs(count % 100), Math.Abs(count % 10));
+        if (lastTwo is >= 11 and <= 14)
+            return many;
+
+        return last switch
+        {
+            1 => one,
+            >= 2 and <= 4 => few,
+            _ => many,
+        };
+    }
 
     /// <summary>The name of an interface string table in the client's language.</summary>
     public static string Suffix(string name) => English ? name + "_en" : name;

@@ -9,6 +9,19 @@ public static partial class NGameBridge
     private const ChatType AllPartiesChat = (ChatType)16;
     private const ChatType HeroChat = (ChatType)17;
 
+    /// <summary>The system message that heads the filter window, with the tab's name in it.</summary>
+    private const int TabHeadingMessage = 1995;
+
+    /// <summary>The channels of the filtered tabs, in the order of their filters.</summary>
+    private static readonly ChatType[] FilteredChannels =
+    [
+        ChatType.GENERAL,
+        ChatType.TRADE,
+        ChatType.PARTY,
+        ChatType.CLAN,
+        ChatType.ALLIANCE,
+    ];
+
     private static bool _chatFilterShown;
 
     private static ChatWnd? ChatScript =>
@@ -61,6 +74,7 @@ public static partial class NGameBridge
         try
         {
             chat.SetChatFilterButton();
+            NameFilteredTab(chat.m_chatType);
             chat.InitGlobalSetting();
         }
         catch (Exception error)
@@ -73,6 +87,20 @@ public static partial class NGameBridge
         _chatFilterShown = true;
     }
 
+    /// <summary>
+    /// The filter window's heading names the tab as the chat panel on screen calls it, not as the hidden chat script
+    /// would, whose first tab is "all" where the panel's is the general channel.
+    /// </summary>
+    private static void NameFilteredTab(int index)
+    {
+        if (ChatWindow.ChannelTitle(FilteredChannels[index]) is not { } title)
+            return;
+
+        UIScript
+            .GetHandle<TextBoxHandle>(FilterWindow + ".CurrentText")
+            .SetText(UIScript.MakeFullSystemMsg(UIScript.GetSystemMessage(TabHeadingMessage), title, ""));
+    }
+
     private static void ChatFilterTick()
     {
         if (!_chatFilterShown || Control<NCtrl>(FilterWindow) is { Shown: true })
@@ -83,16 +111,7 @@ public static partial class NGameBridge
     }
 
     /// <summary>The index of a tab and of its filter; -1 for one that has none.</summary>
-    public static int ChatTabIndex(ChatType tab) =>
-        tab switch
-        {
-            ChatType.GENERAL => 0,
-            ChatType.TRADE => 1,
-            ChatType.PARTY => 2,
-            ChatType.CLAN => 3,
-            ChatType.ALLIANCE => 4,
-            _ => -1,
-        };
+    public static int ChatTabIndex(ChatType tab) => Array.IndexOf(FilteredChannels, tab);
 
     private static bool IsFiltered(ChatType type) =>
         type is < ChatType.GM or ChatType.TRADE or ChatType.ALLIANCE or CommanderChat or AllPartiesChat or HeroChat;

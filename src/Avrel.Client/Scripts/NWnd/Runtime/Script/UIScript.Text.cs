@@ -78,9 +78,10 @@ public partial class UIScript
     public static string ConvertNumToTextNoDirev(string? amount) =>
         U.TryLong(amount, out var value) ? ConvertNumToTextNoDirev(value) : "";
 
-    public static string ConvertNumToText(long amount) => WithDirev(ConvertNumToTextNoDirev(amount));
+    public static string ConvertNumToText(long amount) => WithDirev(ConvertNumToTextNoDirev(amount), amount);
 
-    public static string ConvertNumToText(string? amount) => WithDirev(ConvertNumToTextNoDirev(amount));
+    public static string ConvertNumToText(string? amount) =>
+        U.TryLong(amount, out var value) ? ConvertNumToText(value) : "";
 
     public static string ConvertTimetoStr(int unixSeconds) =>
         unixSeconds < 1
@@ -129,5 +130,9 @@ public partial class UIScript
 
     public static void PlayConsoleSound(EInterfaceSoundType sound) => Sys?.PlayUISound((int)sound);
 
-    private static string WithDirev(string words) => words.Length == 0 ? "" : words + KvLang.T(" дирев", " Direv");
+    /// <summary>The words of an amount and the currency in the form that the amount calls for.</summary>
+    private static string WithDirev(string words, long amount) =>
+        words.Length == 0 ? ""
+        : KvLang.English ? words + " Direv"
+        : words + KvLang.Direv(amount);
 }

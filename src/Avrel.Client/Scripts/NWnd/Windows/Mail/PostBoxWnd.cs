@@ -118,7 +118,7 @@ public sealed class PostBoxWnd : UIScript
             : Plain;
         var subject = letter.Subject;
         if (letter.Price > 0)
-            subject = KvLang.Tr("[Сделка ") + MailUi.Direv(letter.Price) + KvLang.Tr(" дирев] ") + subject;
+            subject = KvLang.Tr("[Сделка ") + MailUi.Direv(letter.Price) + KvLang.Direv(letter.Price) + "] " + subject;
         var record = new LVDataRecord { LVDataList = new(new LVData[5]), nReserved1 = letter.Id };
         record.LVDataList.W(0) = new()
         {

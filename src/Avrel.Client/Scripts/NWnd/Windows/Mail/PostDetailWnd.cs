@@ -42,7 +42,7 @@ public sealed class PostDetailWnd : UIScript
         var price = m.Price >= 1;
         foreach (var part in (string[])["DirevBg", "CodTitle", "CodDirev"])
             GetHandle(W + part).SetShown(price);
-        MailUi.Text(W + "CodDirev", MailUi.Direv(m.Price) + KvLang.Tr(" дирев"));
+        MailUi.Text(W + "CodDirev", MailUi.Direv(m.Price) + KvLang.Direv(m.Price));
 
         var items = GetHandle<ItemWindowHandle>(W + "AccompanyItem");
         items.Clear();
@@ -81,8 +81,9 @@ public sealed class PostDetailWnd : UIScript
                 MailBox.Take(id);
                 break;
             case "ReceiveBtn":
-                Ask(KvLang.Fill("Оплатить {0} дирев и получить вложения?", MailUi.Direv(m.Price)), () =>
-                    MailBox.Take(id)
+                Ask(
+                    KvLang.Fill("Оплатить {0} и получить вложения?", MailUi.Direv(m.Price) + KvLang.Direv(m.Price)),
+                    () => MailBox.Take(id)
                 );
                 break;
             case "ReturnBtn" when m.SentBox:
@@ -136,7 +137,10 @@ public sealed class PostDetailWnd : UIScript
                 return (false, null, "");
 
             var bottom = payable
-                ? KvLang.Fill("Чтобы получить вещи, оплатите {0} дирев. Сделка действует 12 ч.", MailUi.Direv(m.Price))
+                ? KvLang.Fill(
+                    "Чтобы получить вещи, оплатите {0}. Сделка действует 12 ч.",
+                    MailUi.Direv(m.Price) + KvLang.Direv(m.Price)
+                )
                 : KvLang.Tr("Получать вещи можно в мирной зоне.");
             var returns = intact ? (payable ? KvLang.Tr("    Отказаться") : KvLang.Tr("    Вернуть")) : null;
             return (true, returns, bottom);

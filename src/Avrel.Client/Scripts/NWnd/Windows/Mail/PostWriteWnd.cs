@@ -112,7 +112,7 @@ public sealed class PostWriteWnd : UIScript
             MailUi.Direv(MailBox.FeeFor(_attach.Count))
         );
         if (price > 0)
-            question += KvLang.Fill(" Получатель заплатит {0} дирев.", MailUi.Direv(price));
+            question += KvLang.Fill(" Получатель заплатит {0}.", MailUi.Direv(price) + KvLang.Direv(price));
         NEngineDialog.Ask(question, yes =>
         {
             if (!yes || _sending)

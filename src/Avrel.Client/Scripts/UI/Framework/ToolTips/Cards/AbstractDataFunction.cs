@@ -37,7 +37,7 @@ public abstract class AbstractDataFunction
         AddElementIfNotEmpty(
             group,
             label,
-            HasValue(price) ? ToolTipsUtils.ConvertToPrice(price) + KvLang.Tr(" дирев") : null
+            HasValue(price) ? ToolTipsUtils.ConvertToPrice(price) + KvLang.Direv(price) : null
         );
 
     public static void AddElementCountXifNot0(UiElement? group, Label? label, int count) =>

@@ -29,7 +29,9 @@ internal static class HoverCards
             price,
             product.Price == 0
                 ? ""
-                : KvLang.FromEnglish("Price: ") + ToolTipsUtils.ConvertToPrice(product.Price) + KvLang.Tr(" дирев")
+                : KvLang.FromEnglish("Price: ")
+                    + ToolTipsUtils.ConvertToPrice(product.Price)
+                    + KvLang.Direv(product.Price)
         );
     }
 

@@ -119,7 +119,8 @@ public sealed class MMailPage : MPage
                 letter.Price > 0 ? MailReader.Gold : color
             );
             subject.Set(
-                (letter.Price > 0 ? Tr("[Сделка ") + Num(letter.Price) + Tr(" дирев] ") : "") + letter.Subject,
+                (letter.Price > 0 ? Tr("[Сделка ") + Num(letter.Price) + KvLang.Direv(letter.Price) + "] " : "")
+                    + letter.Subject,
                 color
             );
             (left.Text, clip.Displayed) = (MailBox.LeftText(letter), letter.HasAttach);

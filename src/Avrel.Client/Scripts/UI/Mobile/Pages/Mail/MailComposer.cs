@@ -187,7 +187,7 @@ internal sealed class MailComposer
             Num(MailBox.FeeFor(items.Count))
         );
         if (price > 0)
-            question += KvLang.Fill(" Получатель заплатит {0} дирев.", Num(price));
+            question += KvLang.Fill(" Получатель заплатит {0}.", Num(price) + KvLang.Direv(price));
         _page.Menu.Confirm(Tr("Отправить письмо"), question, () =>
         {
             _sentAt = Time.Realtime;

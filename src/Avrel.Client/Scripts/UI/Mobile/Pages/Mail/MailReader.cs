@@ -56,7 +56,7 @@ internal sealed class MailReader
         _dSubj.Text =
             (MustPay(letter) || letter.Sys == MailBox.SysPayment ? Tr("[Безопасная сделка] ") : "") + letter.Subject;
         _dText.Text = letter.Text.Replace("\r", "");
-        _dPrice.SetOrHide(letter.Price > 0 ? Tr("Цена сделки: ") + Num(letter.Price) + Tr(" дирев") : "");
+        _dPrice.SetOrHide(letter.Price > 0 ? Tr("Цена сделки: ") + Num(letter.Price) + KvLang.Direv(letter.Price) : "");
         _dStatus.Set(Advice(letter), KvSkin.DescColor);
         foreach (var item in letter.Items)
         {
@@ -80,8 +80,8 @@ internal sealed class MailReader
         {
             { HasAttach: false } => "",
             { SentBox: false, Price: > 0 } => KvLang.Fill(
-                "Чтобы получить вещи, оплатите {0} дирев.",
-                Num(letter.Price)
+                "Чтобы получить вещи, оплатите {0}.",
+                Num(letter.Price) + KvLang.Direv(letter.Price)
             ),
             { SentBox: false } => Tr("Получать вещи можно в мирной зоне."),
             _ when !IsPersonal(letter) => "",
@@ -119,7 +119,7 @@ internal sealed class MailReader
         else
             _menu.Confirm(
                 Tr("Безопасная сделка"),
-                KvLang.Fill("Оплатить {0} дирев и получить вложения?", Num(letter.Price)),
+                KvLang.Fill("Оплатить {0} и получить вложения?", Num(letter.Price) + KvLang.Direv(letter.Price)),
                 () => MailBox.Take(letter.Id)
             );
     }

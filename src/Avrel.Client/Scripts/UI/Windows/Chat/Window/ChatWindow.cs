@@ -54,8 +54,11 @@ public sealed partial class ChatWindow : KvWindow
     public ChatTab? ActiveTab => _activeTab;
 
     /// <summary>The title of the tab's header: the channel's own name for the five filtered channels.</summary>
-    public static string TabTitle(ChatTab tab) =>
-        (tab.ChatType, KvLang.English) switch
+    public static string TabTitle(ChatTab tab) => ChannelTitle(tab.ChatType) ?? tab.TabName;
+
+    /// <summary>The name that the header of a filtered channel's tab shows; none for the other channels.</summary>
+    public static string? ChannelTitle(ChatType channel) =>
+        (channel, KvLang.English) switch
         {
             (ChatType.GENERAL, true) => "General",
             (ChatType.GENERAL, false) => "Общий",
@@ -67,7 +70,7 @@ public sealed partial class ChatWindow : KvWindow
             (ChatType.TRADE, false) => "Торговля",
             (ChatType.ALLIANCE, true) => "Alliance",
             (ChatType.ALLIANCE, false) => "Альянс",
-            _ => tab.TabName,
+            _ => null,
         };
 
     public void ReceiveChatMessage(CreatureMessage message)
