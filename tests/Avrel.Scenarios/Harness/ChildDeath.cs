@@ -1,0 +1,130 @@
+namespace Avrel.Scenarios;
+
+/// <summary>
+/// What a scenario's process that ended without reporting a failure of its own left behind to tell why: a failed check
+/// prints itself and ends with <see cref="ScenarioCatalog.Failed"/>, and an unhandled exception is printed by the
+/// runtime, but a native crash or a kill says nothing. The exit code then tells the signal, and the engine log and the
+/// game's record of how its runs ended tell how far it got and what memory it held.
+/// </summary>
+public static class ChildDeath
+{
+    private const int LastLines = 30;
+
+    /// <summary>What the runtime reports as the exit code of a child that a signal ended, before the signal's number.</summary>
+    private const int SignalBase = 128;
+
+    private static readonly string[] SignalNames =
+    [
+        "",
+        "SIGHUP",
+        "SIGINT",
+        "SIGQUIT",
+        "SIGILL",
+        "SIGTRAP",
+        "SIGABRT",
+        "SIGBUS",
+        "SIGFPE",
+        "SIGKILL",
+        "SIGUSR1",
+        "SIGSEGV",
+        "SIGUSR2",
+        "SIGPIPE",
+        "SIGALRM",
+        "SIGTERM",
+        "SIGSTKFLT",
+        "SIGCHLD",
+        "SIGCONT",
+        "SIGSTOP",
+        "SIGTSTP",
+        "SIGTTIN",
+        "SIGTTOU",
+        "SIGURG",
+        "SIGXCPU",
+        "SIGXFSZ",
+        "SIGVTALRM",
+        "SIGPROF",
+        "SIGWINCH",
+        "SIGIO",
+        "SIGPWR",
+        "SIGSYS",
+    ];
+
+    /// <summary>Whether a run that ended with that code (null: timed out and killed) ended without saying why.</summary>
+    public static bool Died(int? exitCode) => exitCode is not (null or 0 or ScenarioCatalog.Failed);
+
+    /// <summary>The exit code, and the signal that it stands for where it is one.</summary>
+    public static string ExitCode(int exitCode)
+    {
+        var signal = exitCode - SignalBase;
+        return signal > 0 && signal < SignalNames.Length
+            ? $"exit code {exitCode}, as the runtime reports one ended by signal {signal} ({SignalNames[signal]})"
+            : $"exit code {exitCode}";
+    }
+
+    /// <summary>
+    /// The lines that tell the death of a run in that folder: its exit code, the last lines of each engine log and
+    /// the game's record of its runs with any trace of a crash that the game wrote, in the folder or below it.
+    /// </summary>
+    public static IEnumerable<string> Report(int exitCode, string folder)
+    {
+        yield return $"It ended without reporting a failure: {ExitCode(exitCode)}.";
+        if (!Directory.Exists(folder))
+        {
+            yield return $"It left no folder at {folder}.";
+            yield break;
+        }
+
+        var logs = Directory
+            .EnumerateFiles(folder, "engine.log", SearchOption.AllDirectories)
+            .Order(StringComparer.Ordinal);
+        foreach (var log in logs)
+        {
+            var lines = ReadLines(log);
+            yield return $"The last {Math.Min(lines.Length, LastLines)} of {lines.Length} lines of {log}:";
+            foreach (var line in lines.TakeLast(LastLines))
+                yield return $"  {line}";
+        }
+
+        foreach (var records in GameLogs(folder, "runs"))
+        {
+            yield return $"The game's record of how its last runs ended, newest first ({records}):";
+            foreach (var line in ReadLines(records))
+                yield return $"  {(ExitReasonLog.Record.Parse(line) is { } record ? ExitReasonLog.Describe(record) : line)}";
+        }
+
+        foreach (var trace in GameLogs(folder, "crash-*"))
+        {
+            var lines = ReadLines(trace);
+            yield return $"The first {Math.Min(lines.Length, LastLines)} of {lines.Length} lines of {trace}:";
+            foreach (var line in lines.Take(LastLines))
+                yield return $"  {line}";
+        }
+    }
+
+    /// <summary>The files of that pattern in the games' log folders within the folder.</summary>
+    private static IEnumerable<string> GameLogs(string folder, string pattern) =>
+        Directory
+            .EnumerateFiles(folder, pattern, SearchOption.AllDirectories)
+            .Where(path => Path.GetFileName(Path.GetDirectoryName(path)) == "logs")
+            .Order(StringComparer.Ordinal);
+
+    private static string[] ReadLines(string path)
+    {
+        try
+        {
+            // The log may still be open for writing in a child of the dead one.
+            using var stream = new FileStream(
+                path,
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite | FileShare.Delete
+            );
+            using var reader = new StreamReader(stream);
+            return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+        catch (IOException failure)
+        {
+            return [$"(unreadable: {failure.Message})"];
+        }
+    }
+}
