@@ -68,6 +68,8 @@ public static class ChildDeath
     public static IEnumerable<string> Report(int exitCode, string folder)
     {
         yield return $"It ended without reporting a failure: {ExitCode(exitCode)}.";
+        if (MemoryKills() is { } kills)
+            yield return $"The system has killed {kills} processes for want of memory since it started.";
         if (!Directory.Exists(folder))
         {
             yield return $"It left no folder at {folder}.";
@@ -98,6 +100,25 @@ public static class ChildDeath
             yield return $"The first {Math.Min(lines.Length, LastLines)} of {lines.Length} lines of {trace}:";
             foreach (var line in lines.Take(LastLines))
                 yield return $"  {line}";
+        }
+    }
+
+    /// <summary>What Linux counts of the processes that it killed when memory ran out, or null elsewhere.</summary>
+    private static long? MemoryKills()
+    {
+        const string Counters = "/proc/vmstat",
+            Kills = "oom_kill ";
+        try
+        {
+            if (!File.Exists(Counters))
+                return null;
+            var line = File.ReadLines(Counters)
+                .FirstOrDefault(line => line.StartsWith(Kills, StringComparison.Ordinal));
+            return long.TryParse(line?[Kills.Length..], CultureInfo.InvariantCulture, out var kills) ? kills : null;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
         }
     }
 
