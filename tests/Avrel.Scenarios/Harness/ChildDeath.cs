@@ -1,10 +1,13 @@
+using System.Text.Json;
+
 namespace Avrel.Scenarios;
 
 /// <summary>
 /// What a scenario's process that ended without reporting a failure of its own left behind to tell why: a failed check
 /// prints itself and ends with <see cref="ScenarioCatalog.Failed"/>, and an unhandled exception is printed by the
 /// runtime, but a native crash or a kill says nothing. The exit code then tells the signal, and the engine log and the
-/// game's record of how its runs ended tell how far it got and what memory it held.
+/// game's record of how its runs ended tell how far it got and what memory it held; a native crash also leaves the
+/// runtime's report of where each thread stood, of which the crashed one's frames are told.
 /// </summary>
 public static class ChildDeath
 {
@@ -49,6 +52,21 @@ public static class ChildDeath
         "SIGSYS",
     ];
 
+    private const int FramesShown = 24;
+
+    /// <summary>
+    /// What a child is started with so that a crash leaves the runtime's report of its threads, and a small dump beside
+    /// it, in that folder; the programs that it starts in turn leave theirs there too.
+    /// </summary>
+    public static (string Name, string? Value)[] CrashReportVariables(string folder) =>
+        [
+            ("DOTNET_DbgEnableMiniDump", "1"),
+            // The stacks and the modules alone, some megabytes.
+            ("DOTNET_DbgMiniDumpType", "1"),
+            ("DOTNET_EnableCrashReport", "1"),
+            ("DOTNET_DbgMiniDumpName", Path.Combine(Path.GetFullPath(folder), "crash-dump.%p")),
+        ];
+
     /// <summary>Whether a run that ended with that code (null: timed out and killed) ended without saying why.</summary>
     public static bool Died(int? exitCode) => exitCode is not (null or 0 or ScenarioCatalog.Failed);
 
@@ -87,6 +105,17 @@ public static class ChildDeath
                 yield return $"  {line}";
         }
 
+        foreach (
+            var crash in Directory
+                .EnumerateFiles(folder, "*.crashreport.json", SearchOption.AllDirectories)
+                .Order(StringComparer.Ordinal)
+        )
+        {
+            yield return $"The thread that crashed, innermost first, by the runtime's report {crash}:";
+            foreach (var frame in CrashedFrames(crash))
+                yield return $"  {frame}";
+        }
+
         foreach (var records in GameLogs(folder, "runs"))
         {
             yield return $"The game's record of how its last runs ended, newest first ({records}):";
@@ -101,6 +130,44 @@ public static class ChildDeath
             foreach (var line in lines.Take(LastLines))
                 yield return $"  {line}";
         }
+    }
+
+    /// <summary>The frames of the crashed thread: a managed one by its method, a native one by its library and offset.</summary>
+    private static List<string> CrashedFrames(string path)
+    {
+        try
+        {
+            using var report = JsonDocument.Parse(File.ReadAllText(path));
+            var threads = report.RootElement.GetProperty("payload").GetProperty("threads");
+            foreach (var thread in threads.EnumerateArray())
+            {
+                if (Text(thread, "crashed") != "true")
+                    continue;
+
+                List<string> frames = [$"thread {Text(thread, "native_thread_id")}"];
+                if (Text(thread, "managed_exception_type") is { Length: > 0 } exception)
+                    frames.Add($"with {exception}");
+                if (thread.TryGetProperty("stack_frames", out var stack))
+                    frames.AddRange(stack.EnumerateArray().Select(Frame).OfType<string>().Take(FramesShown));
+                return frames;
+            }
+
+            return ["(no thread is marked as the one that crashed)"];
+        }
+        catch (Exception failure)
+            when (failure is IOException or JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return [$"(unreadable: {failure.Message})"];
+        }
+
+        static string? Frame(JsonElement frame) =>
+            Text(frame, "method_name") is { Length: > 0 } method ? $"{method} in {Text(frame, "filename")}"
+            : Text(frame, "native_module") is { Length: > 0 } module
+                ? $"{module}+{Text(frame, "native_image_offset")}{(Text(frame, "unmanaged_name") is { Length: > 0 } name ? $" {name}" : "")}"
+            : null;
+
+        static string? Text(JsonElement element, string name) =>
+            element.TryGetProperty(name, out var value) ? value.ToString() : null;
     }
 
     /// <summary>What Linux counts of the processes that it killed when memory ran out, or null elsewhere.</summary>

@@ -67,7 +67,12 @@ public static class ScenarioCatalog
         await Parallel.ForEachAsync(names, sideBySide, async (name, _) =>
         {
             var clock = Stopwatch.StartNew();
-            using var child = new ChildProcess("dotnet", [assembly.Location, name]);
+            var folder = Path.Combine(Workspace.Artifacts, outputFolder, name);
+            using var child = new ChildProcess(
+                "dotnet",
+                [assembly.Location, name],
+                ChildDeath.CrashReportVariables(folder)
+            );
             var exitCode = await child.ExitCodeAsync(LongestRun);
             var verdict = exitCode switch
             {
@@ -83,9 +88,7 @@ public static class ScenarioCatalog
                     [
                         $"scenario {name}: {verdict} ({clock.Elapsed.TotalSeconds:F0} s)",
                         .. exitCode == 0 ? [] : child.Output,
-                        .. ChildDeath.Died(exitCode)
-                            ? ChildDeath.Report(exitCode!.Value, Path.Combine(Workspace.Artifacts, outputFolder, name))
-                            : [],
+                        .. ChildDeath.Died(exitCode) ? ChildDeath.Report(exitCode!.Value, folder) : [],
                     ]
                 )
             );

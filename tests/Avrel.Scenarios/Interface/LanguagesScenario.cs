@@ -89,8 +89,11 @@ public sealed class LanguagesScenario : Scenario
             using var child = new ChildProcess(
                 "dotnet",
                 [GetType().Assembly.Location, Argument, name, folder],
-                (LanguageWatch.Variable, "1"),
-                (LanguageWatch.LanguageVariable, language)
+                [
+                    (LanguageWatch.Variable, "1"),
+                    (LanguageWatch.LanguageVariable, language),
+                    .. ChildDeath.CrashReportVariables(folder),
+                ]
             );
             var exitCode = await child.ExitCodeAsync(Patience);
             return (label, folder, exitCode, child.Output);
