@@ -64,7 +64,7 @@ public static class ChildDeath
             // The stacks and the modules alone, some megabytes.
             ("DOTNET_DbgMiniDumpType", "1"),
             ("DOTNET_EnableCrashReport", "1"),
-            ("DOTNET_DbgMiniDumpName", Path.Combine(Path.GetFullPath(folder), "crash-dump.%p")),
+            ("DOTNET_DbgMiniDumpName", Path.Combine(Path.GetFullPath(folder), "runtime-dump.%p")),
         ];
 
     /// <summary>Whether a run that ended with that code (null: timed out and killed) ended without saying why.</summary>
@@ -80,8 +80,9 @@ public static class ChildDeath
     }
 
     /// <summary>
-    /// The lines that tell the death of a run in that folder: its exit code, the last lines of each engine log and
-    /// the game's record of its runs with any trace of a crash that the game wrote, in the folder or below it.
+    /// The lines that tell the death of a run in that folder: its exit code, the last lines of each engine log, the
+    /// crashed thread of each report that the runtime left, and the game's record of its runs with any trace of a crash
+    /// that the game wrote, in the folder or below it.
     /// </summary>
     public static IEnumerable<string> Report(int exitCode, string folder)
     {
