@@ -16,11 +16,15 @@ public sealed class FaultWatch : IDisposable
     private readonly List<string> _faults = [];
     private const int LinesInChunk = 1024;
 
+    /// <summary>How often what is buffered goes to the disk, so that a process that dies leaves little of it unwritten.</summary>
+    private static readonly TimeSpan FlushEvery = TimeSpan.FromMilliseconds(500);
+
     // In chunks, so that a line logged in a measured frame never copies the lines before it, as a growing list did.
     private readonly List<Line[]> _lines = [];
     private int _count;
     private readonly List<Regex> _declared = [];
     private readonly StreamWriter _file;
+    private readonly Timer _flusher;
     private bool _closed;
 
     public FaultWatch(string logPath)
@@ -30,6 +34,7 @@ public sealed class FaultWatch : IDisposable
         Log.Observed += OnLog;
         MissLog.Recorded += OnMiss;
         NotYetBuilt.FirstReached += OnPlaceholder;
+        _flusher = new(_ => Flush(), null, FlushEvery, FlushEvery);
     }
 
     /// <summary>Everything so far, each line as "kind: text".</summary>
@@ -77,6 +82,7 @@ public sealed class FaultWatch : IDisposable
 
     public void Dispose()
     {
+        _flusher.Dispose();
         Log.Observed -= OnLog;
         MissLog.Recorded -= OnMiss;
         NotYetBuilt.FirstReached -= OnPlaceholder;
@@ -84,6 +90,16 @@ public sealed class FaultWatch : IDisposable
         {
             _closed = true;
             _file.Dispose();
+        }
+    }
+
+    // On a worker, off the frames: a native crash or a kill runs no code of ours that could write out the rest.
+    private void Flush()
+    {
+        lock (_lines)
+        {
+            if (!_closed)
+                _file.Flush();
         }
     }
 

@@ -6,6 +6,9 @@ namespace Avrel.Scenarios;
 /// <summary>The command line of the scenarios and of the benchmarks: list, run one, or run all side by side.</summary>
 public static class ScenarioCatalog
 {
+    /// <summary>The exit code of a run whose checks failed, each printed; any other but 0 tells that it died.</summary>
+    public const int Failed = 1;
+
     private const int MostFailuresShown = 40;
     private static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(15);
 
@@ -22,6 +25,7 @@ public static class ScenarioCatalog
         if (arguments is ["--all"])
             return RunAllAsync(
                 assembly,
+                outputFolder,
                 [
                     .. known
                         .Where(entry => !entry.About.RunByAnother)
@@ -51,10 +55,10 @@ public static class ScenarioCatalog
             Console.Error.WriteLine(failure);
         if (failures.Count > 0)
             Console.Error.WriteLine($"{failures.Count} failure(s). The log and the screenshots are in {folder}");
-        return failures.Count == 0 ? 0 : 1;
+        return failures.Count == 0 ? 0 : Failed;
     }
 
-    private static async Task<int> RunAllAsync(Assembly assembly, string[] names)
+    private static async Task<int> RunAllAsync(Assembly assembly, string outputFolder, string[] names)
     {
         var failed = 0;
 
@@ -63,14 +67,20 @@ public static class ScenarioCatalog
         await Parallel.ForEachAsync(names, sideBySide, async (name, _) =>
         {
             var clock = Stopwatch.StartNew();
-            using var child = new ChildProcess("dotnet", [assembly.Location, name]);
+            var folder = Path.Combine(Workspace.Artifacts, outputFolder, name);
+            using var child = new ChildProcess(
+                "dotnet",
+                [assembly.Location, name],
+                ChildDeath.CrashReportVariables(folder)
+            );
             var exitCode = await child.ExitCodeAsync(LongestRun);
             var verdict = exitCode switch
             {
                 0 => "ok",
                 null => "TIMED OUT",
-                // A crash says nothing of its own, and its code tells a signal from a failed check.
-                _ => $"FAILED with exit code {exitCode}",
+                ScenarioCatalog.Failed => $"FAILED with exit code {exitCode}",
+                // A crash says nothing of its own: its code tells the signal, and its report what it left behind.
+                _ => $"DIED with {ChildDeath.ExitCode(exitCode.Value)}",
             };
             Console.WriteLine(
                 string.Join(
@@ -78,6 +88,7 @@ public static class ScenarioCatalog
                     [
                         $"scenario {name}: {verdict} ({clock.Elapsed.TotalSeconds:F0} s)",
                         .. exitCode == 0 ? [] : child.Output,
+                        .. ChildDeath.Died(exitCode) ? ChildDeath.Report(exitCode!.Value, folder) : [],
                     ]
                 )
             );

@@ -60,10 +60,14 @@ public sealed class LanguagesScenario : Scenario
                 .SelectMany(File.ReadLines)
                 .ToList();
             Log.Info(
-                $"[Languages] {name}: exit {exitCode?.ToString(CultureInfo.InvariantCulture) ?? "timed out"}, {findings.Count} texts in the other language"
+                $"[Languages] {name}: {(exitCode is { } code ? ChildDeath.ExitCode(code) : "timed out")}, {findings.Count} texts in the other language"
             );
             if (findings.Count > 0)
                 failures.Add($"In {name}, the first of {findings.Count} texts in the other language: {findings[0]}");
+            else if (ChildDeath.Died(exitCode))
+                failures.Add(
+                    string.Join('\n', [$"{name} died:", .. output, .. ChildDeath.Report(exitCode!.Value, folder)])
+                );
             else if (exitCode != 0)
                 failures.Add(string.Join('\n', [$"{name} failed:", .. output]));
         }
@@ -85,8 +89,11 @@ public sealed class LanguagesScenario : Scenario
             using var child = new ChildProcess(
                 "dotnet",
                 [GetType().Assembly.Location, Argument, name, folder],
-                (LanguageWatch.Variable, "1"),
-                (LanguageWatch.LanguageVariable, language)
+                [
+                    (LanguageWatch.Variable, "1"),
+                    (LanguageWatch.LanguageVariable, language),
+                    .. ChildDeath.CrashReportVariables(folder),
+                ]
             );
             var exitCode = await child.ExitCodeAsync(Patience);
             return (label, folder, exitCode, child.Output);

@@ -72,6 +72,16 @@ public abstract class BilingualScenario : GameScenario
         var exitCode = await russian.ExitCodeAsync(RussianPatience);
         foreach (var picture in Directory.EnumerateFiles(folder, "ru-*.png"))
             File.Copy(picture, Path.Combine(Folder, Path.GetFileName(picture)), overwrite: true);
-        Assert.True(exitCode == 0, string.Join('\n', ["In Russian:", .. russian.Output]));
+        Assert.True(
+            exitCode == 0,
+            string.Join(
+                '\n',
+                [
+                    "In Russian:",
+                    .. russian.Output,
+                    .. ChildDeath.Died(exitCode) ? ChildDeath.Report(exitCode!.Value, folder) : [],
+                ]
+            )
+        );
     }
 }

@@ -91,7 +91,17 @@ public partial class ScriptWindowsSystemScenario
         var exitCode = await restarted.ExitCodeAsync(RestartedPatience);
         foreach (var picture in Directory.EnumerateFiles(folder, $"{Lang}-*.png"))
             File.Copy(picture, Path.Combine(Folder, Path.GetFileName(picture)), overwrite: true);
-        Assert.True(exitCode == 0, string.Join('\n', ["After the restart:", .. restarted.Output]));
+        Assert.True(
+            exitCode == 0,
+            string.Join(
+                '\n',
+                [
+                    "After the restart:",
+                    .. restarted.Output,
+                    .. ChildDeath.Died(exitCode) ? ChildDeath.Report(exitCode!.Value, folder) : [],
+                ]
+            )
+        );
     }
 
     /// <summary>Presses the box unless it already shows that state.</summary>
