@@ -49,4 +49,45 @@ public sealed class TerrainLayerTests : ClientTest
             overlays.Select(overlay => (overlay.Name, overlay.GetFloat("_SplatSlice")))
         );
     }
+
+    /// <summary>A chunk whose parts show different layers has a material for each, and each its own overlays.</summary>
+    [Fact]
+    public void EachMaterialOfAChunkGetsTheOverlaysOfItsOwnLayers()
+    {
+        UseBundle(
+            (
+                "Base.shader",
+                $"@shader {KvTerrainLayerStack.BaseShaderName}\n@property _Layer_1_Enabled float 1\n"
+                    + "@property _Layer_2_Enabled float 1\n@pass Forward"
+            ),
+            ("Layer.shader", $"@shader {KvTerrainLayerStack.LayerShaderName}\n@pass Forward")
+        );
+        Material Part(string name, params int[] layers)
+        {
+            var part = new Material(Shader.Find(KvTerrainLayerStack.BaseShaderName)!) { Name = name };
+            foreach (var layer in (int[])[1, 2])
+            {
+                part.SetTexture($"_Layer_{layer}", new Texture2D(1, 1) { Name = $"Layer{layer}" });
+                part.SetTexture($"_LayerMask_{layer}", Texture2D.White);
+                part.SetFloat($"_Layer_{layer}_Enabled", layers.Contains(layer) ? 1 : 0);
+            }
+
+            return part;
+        }
+
+        var renderer = new SceneObject("Chunk").Add<MeshRenderer>();
+        (renderer.Mesh, renderer.SharedMaterials) = (Primitives.Quad, [Part("Grass"), Part("Road", 1, 2)]);
+        KvTerrainLayerStack.AttachAll();
+        KvTerrainLayerStack.DrawAll();
+        var stack = renderer.Get<KvTerrainLayerStack>()!;
+        Assert.Equal(["Road_Overlay1_Layer1", "Road_Overlay2_Layer2"], stack.Overlays.Select(overlay => overlay.Name));
+
+        // Materials given anew get overlays of their own.
+        renderer.SharedMaterials = [Part("Far", 2), Part("FarRoad", 1)];
+        KvTerrainLayerStack.DrawAll();
+        Assert.Equal(
+            ["Far_Overlay2_Layer2", "FarRoad_Overlay1_Layer1"],
+            stack.Overlays.Select(overlay => overlay.Name)
+        );
+    }
 }

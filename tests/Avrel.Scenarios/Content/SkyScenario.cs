@@ -84,7 +84,10 @@ public class SkyScenario : LandscapeScenario
         }
 
         var layered = await Look("terrain-overlays", from, towards);
-        Assert.Contains(stacks, stack => stack.Overlays.Count == 3);
+        // The village's chunk draws all three layers between its parts.
+        Assert.Contains(stacks, stack =>
+            stack.Overlays.Select(overlay => overlay.GetFloat("_LayerIndex")).Distinct().Count() == 3
+        );
         Time.Scale = 1;
 
         var unlike = onePass

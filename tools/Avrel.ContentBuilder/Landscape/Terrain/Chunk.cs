@@ -30,11 +30,18 @@ internal sealed record Chunk(WorldSource World, int East, int South)
 
     /// <param name="maskSize">The side of the mask that the texture coordinates address, from texel centre to texel centre.</param>
     /// <param name="farStep">One of <see cref="FarSteps"/> for a version drawn from afar, else null.</param>
-    public MeshBuilder Land(int maskSize, int? farStep = null)
+    /// <param name="inPart">Whether the part (see <see cref="GroundLayers.PartOf"/>) belongs to this mesh; all by default.</param>
+    public MeshBuilder Land(int maskSize, int? farStep = null, Func<(int East, int South), bool>? inPart = null)
     {
         var mesh = new MeshBuilder();
         foreach (var triangle in farStep is { } step ? Stitched(step) : Triangles(Step))
-            GroundPaint.AddTriangle(mesh, World.Ground, Corner, Wooded, triangle);
+        {
+            if (
+                inPart is null
+                || inPart(GroundLayers.PartOf(triangle[0] - Corner, triangle[1] - Corner, triangle[2] - Corner))
+            )
+                GroundPaint.AddTriangle(mesh, World.Ground, Corner, Wooded, triangle);
+        }
         mesh.Edit(0, corner =>
         {
             var texel =

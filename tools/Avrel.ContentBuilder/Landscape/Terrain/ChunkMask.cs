@@ -73,20 +73,48 @@ internal sealed class ChunkMask
                 )
             );
             _texels[i] = texel;
-            Uses[0] |= texel.Red > 0;
-            Uses[1] |= texel.Green > 0;
-            Uses[2] |= texel.Blue > 0;
         }
     }
 
     public int Size { get; }
 
-    /// <summary>Whether each of the three layers shows anywhere.</summary>
-    public bool[] Uses { get; } = new bool[3];
-
     private float TexelsPerMetre => (Size - 1) / Ground.ChunkMetres;
 
     public SKColor At(int x, int y) => _texels[y * Size + x];
+
+    /// <summary>
+    /// Which layers show in one square of <see cref="GroundLayers.SquareCells"/> cells, counted from the chunk's corner,
+    /// and whether one of them hides the grass there: every texel that the filter may read there is looked at, on the
+    /// largest level and on any smaller one that a lower texture quality samples instead.
+    /// </summary>
+    public GroundLayers LayersOf(int east, int south)
+    {
+        var span = (Size - 1f) / (Ground.CellsPerChunk / GroundLayers.SquareCells);
+        var (left, right) = Reach(east, span);
+        var (top, bottom) = Reach(south, span);
+        Span<byte> least = [byte.MaxValue, byte.MaxValue, byte.MaxValue];
+        Span<byte> most = [0, 0, 0];
+        for (var y = top; y <= bottom; y++)
+        for (var x = left; x <= right; x++)
+        {
+            var texel = _texels[y * Size + x];
+            ReadOnlySpan<byte> weights = [texel.Red, texel.Green, texel.Blue];
+            for (var layer = 0; layer < weights.Length; layer++)
+                (least[layer], most[layer]) = (
+                    Math.Min(least[layer], weights[layer]),
+                    Math.Max(most[layer], weights[layer])
+                );
+        }
+
+        return GroundLayers.From(least, most);
+    }
+
+    /// <summary>The first and last texel that a square's filtering may read along one side.</summary>
+    private (int First, int Last) Reach(int square, float span) =>
+        (
+            Math.Max(0, (int)MathF.Floor(square * span) - GroundLayers.FilterReach),
+            Math.Min(Size - 1, (int)MathF.Ceiling((square + 1) * span) + GroundLayers.FilterReach)
+        );
 
     /// <summary>How much of each texel the props hide from a light, from 0 to 255.</summary>
     private byte[] Silhouettes(List<(float Foot, MeshBuilder Mesh)> props, Vector3 towardsLight, float blurMetres)

@@ -80,17 +80,34 @@ internal sealed class TilesStep : BuildStep
     )
     {
         var mask = chunk.IsDetailed ? new ChunkMask(chunk, models, SkyPaths.TowardsSun(SkyPaths.HeldHour)) : null;
-        var material = mask is null ? Scenery.Material("FarTerrain") : AddMaterial(assets, path, mask);
         var farSteps = chunk.IsDetailed ? Chunk.FarSteps : [];
         var errors = Array.ConvertAll(farSteps, chunk.FarError);
-        List<ModelNode> meshes = [ModelNode.Of("Land", chunk.Land(mask?.Size ?? 2), material)];
-        meshes.AddRange(farSteps.Select(step => ModelNode.Of($"Land{step}", chunk.Land(mask!.Size, step), material)));
+        var (kindOf, materials) = mask is null
+            ? ([], [Scenery.Material("FarTerrain")])
+            : AddMaterials(assets, path, mask);
+        var material = materials[0];
+        // Every version is cut into the same parts, in the same order, each drawn with its own material.
+        ModelNode Land(string name, int? step)
+        {
+            if (mask is null)
+                return ModelNode.Of(name, chunk.Land(2, step), material);
+            var node = new ModelNode(name);
+            for (var kind = 0; kind < materials.Length; kind++)
+                node.Parts.Add((chunk.Land(mask.Size, step, part => kindOf[part] == kind), materials[kind]));
+            return node;
+        }
+
+        List<ModelNode> meshes = [Land("Land", null), .. farSteps.Select(step => Land($"Land{step}", step))];
         List<SceneNode> parts =
         [
             new("Land")
             {
                 Layer = "Terrain",
-                Components = [SceneNode.Renderer(path, "Land", material), .. FarDetail(path, "Land", farSteps, errors)],
+                Components =
+                [
+                    SceneNode.Renderer(path, "Land", materials),
+                    .. FarDetail(path, "Land", farSteps, errors),
+                ],
             },
         ];
 
@@ -148,24 +165,50 @@ internal sealed class TilesStep : BuildStep
         };
     }
 
-    private static string AddMaterial(OutputFolder assets, string path, ChunkMask mask)
+    /// <summary>
+    /// The chunk's mask, and a material for each kind of part of the chunk that shows its own layers (see
+    /// <see cref="GroundLayers"/>), with the kind of each part.
+    /// </summary>
+    private static (Dictionary<(int East, int South), int> Kinds, string[] Materials) AddMaterials(
+        OutputFolder assets,
+        string path,
+        ChunkMask mask
+    )
     {
         assets.AddPng($"{path}_Mask.png", mask.Size, mask.Size, mask.At);
-        var properties = new Dictionary<string, object> { ["_MainTex"] = GroundTexturesStep.PathOf("Grass") };
+        var squares = Ground.CellsPerChunk / GroundLayers.SquareCells;
+        var layers = new Dictionary<(int East, int South), GroundLayers>();
+        for (var east = 0; east < squares; east++)
+        for (var south = 0; south < squares; south++)
+            layers[(east, south)] = mask.LayersOf(east, south);
+
+        GroundLayers.Fold(layers);
+        var kinds = layers.Values.Distinct().Order().ToList();
+        var materials = kinds.Select((kind, index) => AddMaterial(assets, $"{path}_Land{index}", path, kind)).ToArray();
+        return (layers.ToDictionary(pair => pair.Key, pair => kinds.IndexOf(pair.Value)), materials);
+    }
+
+    private static string AddMaterial(OutputFolder assets, string name, string chunk, GroundLayers shown)
+    {
+        var properties = new Dictionary<string, object>
+        {
+            ["_MainTex"] = GroundTexturesStep.PathOf("Grass"),
+            ["_Base_Enabled"] = shown.HidesBase ? 0 : 1,
+        };
         foreach (var (index, (texture, repeats)) in Layers.Index())
         {
             var layer = index + 1;
             properties[$"_Layer_{layer}"] = GroundTexturesStep.PathOf(texture);
-            properties[$"_LayerMask_{layer}"] = $"{path}_Mask";
+            properties[$"_LayerMask_{layer}"] = $"{chunk}_Mask";
             properties[$"_Layer_{layer}_UV"] = new Vector4(repeats, repeats, 0, 0);
-            properties[$"_Layer_{layer}_Enabled"] = mask.Uses[index] ? 1 : 0;
+            properties[$"_Layer_{layer}_Enabled"] = shown.Shows(index) ? 1 : 0;
         }
 
         assets.AddJson(
-            $"{path}_Land.material.json",
+            $"{name}.material.json",
             new { Shader = "Data/Shaders/World/TerrainBase", Properties = properties }
         );
-        return $"{path}_Land";
+        return name;
     }
 
     /// <param name="first">The tile's north-west chunk.</param>

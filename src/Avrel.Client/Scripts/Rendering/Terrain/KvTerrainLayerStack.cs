@@ -1,8 +1,9 @@
 namespace Avrel.Client.Rendering;
 
 /// <summary>
-/// Makes a terrain renderer's overlay layers appear: in one pass, by a copy of its material, where the device allows,
-/// and otherwise by one further draw for each layer. It attaches itself to every terrain renderer.
+/// Makes a terrain renderer's overlay layers appear: in one pass, by a copy of each of its materials, where the device
+/// allows, and otherwise by one further draw for each layer. A chunk whose parts show different layers has a material
+/// for each part. It attaches itself to every terrain renderer.
 /// </summary>
 public sealed class KvTerrainLayerStack : Component
 {
@@ -21,25 +22,33 @@ public sealed class KvTerrainLayerStack : Component
     /// <summary>The one-pass shader compiles in only the layers whose keywords are on.</summary>
     internal const string LayerKeywordPrefix = "LAYER_";
 
+    /// <summary>Leaves the grass out of the one-pass shader, where a layer covers it all over.</summary>
+    internal const string BaseHiddenKeyword = "BASE_HIDDEN";
+
+    private static readonly ShaderId BaseSwitch = "_Base_Enabled";
+
     private static readonly List<KvTerrainLayerStack> Active = [];
     private static Shader? _onePassShader;
     private static bool _onePassSearched;
     private static int _nextAttachFrame;
 
     private readonly List<Material> _overlayMats = [];
+
+    /// <summary>For each overlay, the material of the renderer that it stands for.</summary>
+    private readonly List<int> _overlayOf = [];
     private MeshRenderer? _renderer;
     private Mesh? _gridMesh;
     private Shader? _layerShader;
-    private Material? _onePass;
-    private Material? _onePassFrom;
-    private Material? _syncedSrc;
+    private Material?[]? _onePass;
+    private Material?[]? _onePassFrom;
+    private Material?[]? _syncedSrc;
 
     public static bool HasOverlays => Active.Count > 0;
 
     public static bool OnePassWanted =>
         GraphicsDevice.TextureUnits >= OnePassTextureUnits && Preferences.GetInt(OnePassPreference, 1) == 1;
 
-    /// <summary>The overlay materials that the pass draws, lowest layer first. Empty in one-pass drawing.</summary>
+    /// <summary>The overlay materials that the pass draws, lowest layer first for each part. Empty in one-pass drawing.</summary>
     public IReadOnlyList<Material> Overlays => _overlayMats;
 
     private static Shader? OnePassShader
@@ -142,34 +151,50 @@ public sealed class KvTerrainLayerStack : Component
 
     private void Draw()
     {
-        if (_renderer is not { IsRunning: true, Mesh: { } mesh, SharedMaterial: { } source } || source == _onePass)
+        if (_renderer is not { IsRunning: true, Mesh: { } mesh } || _renderer.MaterialsInUse is not [{ } source, ..])
+            return;
+        if (_onePass is [var first, ..] && source == first)
             return;
 
-        if (source != _syncedSrc)
+        if (!IsSynced(_renderer.MaterialsInUse))
         {
-            if (TryOnePass(source) || !IsTerrainSource(source))
+            var sources = _renderer.MaterialsInUse.ToArray();
+            if (TryOnePass(sources) || !IsTerrainSource(source))
                 return;
             if ((_layerShader ??= KvContent.FindShader(LayerShaderName)) is not { } shader)
                 return;
 
-            SyncOverlays(source, shader);
+            SyncOverlays(sources, shader);
         }
 
         if (!_renderer.IsVisible)
             return;
 
-        foreach (var overlay in _overlayMats)
+        // One material covers every submesh; several have one each, as the renderer draws them.
+        var submeshes = Math.Max(mesh.SubmeshCount, 1);
+        var several = _syncedSrc!.Length > 1;
+        for (var i = 0; i < _overlayMats.Count; i++)
         {
-            for (var submesh = 0; submesh < Math.Max(mesh.SubmeshCount, 1); submesh++)
-                GpuCommands.DrawMesh(mesh, Transform.LocalToWorld, overlay, submesh);
+            if (several)
+                GpuCommands.DrawMesh(
+                    mesh,
+                    Transform.LocalToWorld,
+                    _overlayMats[i],
+                    Math.Min(_overlayOf[i], submeshes - 1)
+                );
+            else
+                for (var submesh = 0; submesh < submeshes; submesh++)
+                    GpuCommands.DrawMesh(mesh, Transform.LocalToWorld, _overlayMats[i], submesh);
         }
     }
 
-    private bool TryOnePass(Material source)
+    private bool IsSynced(ReadOnlySpan<Material?> sources) => _syncedSrc is { } synced && sources.SequenceEqual(synced);
+
+    private bool TryOnePass(Material?[] sources)
     {
         if (
-            !IsTerrainSource(source)
-            || source.Shader.Name == OnePassShaderName
+            !IsTerrainSource(sources[0])
+            || sources[0]!.Shader.Name == OnePassShaderName
             || !OnePassWanted
             || OnePassShader is not { } shader
         )
@@ -177,26 +202,41 @@ public sealed class KvTerrainLayerStack : Component
 
         ReleaseOverlays();
         ReleaseOnePass();
-        _onePass = new Material(source) { Shader = shader, Name = source.Name + "_OnePass" };
-        foreach (var layer in TerrainLayer.All)
-        {
-            var isDrawn = layer.IsDrawn(source);
-            _onePass.SetFloat(layer.Switch, isDrawn ? 1 : 0);
-            _onePass.Keywords.Set(layer.Keyword, isDrawn);
-        }
-
-        _onePassFrom = source;
-        _renderer!.SharedMaterial = _onePass;
+        _onePass = Array.ConvertAll(sources, source => IsTerrainSource(source) ? OnePassOf(source!, shader) : source);
+        _onePassFrom = sources;
+        _renderer!.SharedMaterials = _onePass;
         return true;
     }
 
-    private void SyncOverlays(Material source, Shader shader)
+    private static Material OnePassOf(Material source, Shader shader)
+    {
+        var onePass = new Material(source) { Shader = shader, Name = source.Name + "_OnePass" };
+        foreach (var layer in TerrainLayer.All)
+        {
+            var isDrawn = layer.IsDrawn(source);
+            onePass.SetFloat(layer.Switch, isDrawn ? 1 : 0);
+            onePass.Keywords.Set(layer.Keyword, isDrawn);
+        }
+
+        onePass.Keywords.Set(BaseHiddenKeyword, source.Has(BaseSwitch) && source.GetFloat(BaseSwitch) < 0.5f);
+        return onePass;
+    }
+
+    private void SyncOverlays(Material?[] sources, Shader shader)
     {
         ReleaseOverlays();
-        _overlayMats.AddRange(
-            TerrainLayer.All.Where(layer => layer.IsDrawn(source)).Select(layer => layer.CreateOverlay(source, shader))
-        );
-        _syncedSrc = source;
+        for (var i = 0; i < sources.Length; i++)
+        {
+            if (sources[i] is not { } source || !IsTerrainSource(source))
+                continue;
+            foreach (var layer in TerrainLayer.All.Where(layer => layer.IsDrawn(source)))
+            {
+                _overlayMats.Add(layer.CreateOverlay(source, shader));
+                _overlayOf.Add(i);
+            }
+        }
+
+        _syncedSrc = sources;
     }
 
     private void ReleaseOverlays()
@@ -204,6 +244,7 @@ public sealed class KvTerrainLayerStack : Component
         foreach (var overlay in _overlayMats)
             overlay.Destroy();
         _overlayMats.Clear();
+        _overlayOf.Clear();
         _syncedSrc = null;
     }
 
@@ -212,9 +253,11 @@ public sealed class KvTerrainLayerStack : Component
         if (_onePass is null)
             return;
 
-        if (_renderer.IsAlive() && _renderer.SharedMaterial == _onePass)
-            _renderer.SharedMaterial = _onePassFrom;
-        _onePass.Destroy();
+        if (_renderer.IsAlive() && _renderer.MaterialsInUse.SequenceEqual(_onePass))
+            _renderer.SharedMaterials = _onePassFrom!;
+        foreach (var (copy, source) in _onePass.Zip(_onePassFrom!))
+            if (copy != source)
+                copy?.Destroy();
         _onePass = _onePassFrom = null;
     }
 }

@@ -1,6 +1,7 @@
 @shader Kv/World/TerrainBaseModulate2X
 @keywords Kv_LAMPS Kv_HOUR_FOG
 @property _MainTex texture gray
+@property _Base_Enabled float 1
 @property _KvWorldUvPerTileUu float 128
 @property _Cull float 2
 @property _Layer_1 texture clear

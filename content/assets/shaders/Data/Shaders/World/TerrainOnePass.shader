@@ -1,6 +1,7 @@
 @shader Kv/World/TerrainOnePassModulate2X
-@keywords Kv_LAMPS LAYER_1 LAYER_2 LAYER_3 LAYER_4 LAYER_5 LAYER_6 LAYER_7 LAYER_8 LAYER_9 Kv_HOUR_FOG
+@keywords Kv_LAMPS LAYER_1 LAYER_2 LAYER_3 LAYER_4 LAYER_5 LAYER_6 LAYER_7 LAYER_8 LAYER_9 BASE_HIDDEN Kv_HOUR_FOG
 @property _MainTex texture gray
+@property _Base_Enabled float 1
 @property _KvWorldUvPerTileUu float 128
 @property _Cull float 2
 @property _Layer_1 texture clear
@@ -58,7 +59,12 @@ vec3 over(vec3 under, float enabled, sampler2D picture, vec4 tiling, float weigh
 
 void main() {
     vec4 low = maskAt(_LayerMask_1);
+    // Where a layer covers the grass throughout, the chunk's copy leaves the grass out, and the layers under it.
+#ifdef BASE_HIDDEN
+    vec3 color = vec3(0.0);
+#else
     vec3 color = baseColor(_MainTex);
+#endif
 #ifdef LAYER_1
     color = over(color, _Layer_1_Enabled, _Layer_1, _Layer_1_UV, low.r);
 #endif
