@@ -1,4 +1,5 @@
 using Avrel.Sandbox.Features;
+using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
 
@@ -111,8 +112,13 @@ public partial class ScriptWindowsSystemScenario
     private async Task CharacterOverTheBag(string at)
     {
         var (character, bag) = (CharacterInfoWindow.Instance!, Ctrl<NCtrl>("InventoryWnd"));
+        var asked = Sandbox.Journal.Of(Req.RequestItemList).Count;
         await Press(Key.I);
         await Until(() => bag.Shown);
+        // The bag asks for its items as it opens, and comes to the front again when they arrive: on a busy machine
+        // that can be after the next key, so the character window is opened once the answer is in.
+        await Until(() => Sandbox.Journal.Of(Req.RequestItemList).Count > asked);
+        await Seconds(1);
         await Press(Key.C);
         await Until(() => character is { IsWindowHidden: false, WindowEle.Bounds.Height: > 0 });
         await Frames(3);
