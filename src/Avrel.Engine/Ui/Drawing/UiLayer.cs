@@ -487,6 +487,8 @@ internal sealed unsafe class UiLayer
         _picture.Size((long)_width * _height * 4);
         foreach (var parameter in (GLEnum[])[GLEnum.TextureMinFilter, GLEnum.TextureMagFilter])
             gl.TexParameter(GLEnum.Texture2D, parameter, (int)GLEnum.Nearest);
+        foreach (var parameter in (GLEnum[])[GLEnum.TextureWrapS, GLEnum.TextureWrapT])
+            gl.TexParameter(GLEnum.Texture2D, parameter, (int)GLEnum.ClampToEdge);
         _framebuffer.Create();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer.Id);
         gl.FramebufferTexture2D(
