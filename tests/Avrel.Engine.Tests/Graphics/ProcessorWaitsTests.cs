@@ -63,4 +63,49 @@ public sealed class ProcessorWaitsTests
             thread.Join();
         }
     }
+
+    [Theory]
+    [InlineData("4321 (llvmpipe-3) R 1 2 3", true)]
+    [InlineData("4321 (llvmpipe-3) S 1 2 3", false)]
+    // A name may itself hold brackets and spaces.
+    [InlineData("4321 (a) R (b)) S 1", false)]
+    [InlineData("4321 (llvmpipe-3)", false)]
+    [InlineData("", false)]
+    public void TheStateFollowsTheThreadsName(string stat, bool running) =>
+        Assert.Equal(running, ProcessorWaits.IsRunningState(System.Text.Encoding.ASCII.GetBytes(stat)));
+
+    [Fact]
+    public void TheRasteriserRestsOnlyOnceItsThreadsWait()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var started = new ManualResetEventSlim();
+        using var done = new ManualResetEventSlim();
+        var spin = true;
+        var thread = new Thread(() =>
+        {
+            started.Set();
+            while (Volatile.Read(ref spin)) { }
+            done.Wait();
+        })
+        {
+            Name = "restprobe-1",
+        };
+        thread.Start();
+        started.Wait();
+        try
+        {
+            using var waits = new ProcessorWaits("restprobe");
+            Assert.False(waits.WaitUntilRasteriserRests(mostNs: 5_000_000));
+            Volatile.Write(ref spin, false);
+            Assert.True(waits.WaitUntilRasteriserRests(mostNs: 2_000_000_000));
+        }
+        finally
+        {
+            Volatile.Write(ref spin, false);
+            done.Set();
+            thread.Join();
+        }
+    }
 }

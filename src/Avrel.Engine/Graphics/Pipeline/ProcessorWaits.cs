@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Win32.SafeHandles;
 
 namespace Avrel.Engine.Graphics;
@@ -15,6 +16,9 @@ internal sealed class ProcessorWaits : IDisposable
 
     private readonly SafeFileHandle? _main;
     private readonly SafeFileHandle[] _rasteriser;
+
+    /// <summary>Each rasteriser thread's "stat", whose state tells whether it runs or waits for work.</summary>
+    private readonly SafeFileHandle[] _rasteriserStates;
     private readonly byte[] _line = new byte[128];
     private long _mainWaited,
         _rasteriserWaited;
@@ -24,7 +28,7 @@ internal sealed class ProcessorWaits : IDisposable
     public ProcessorWaits(string rasteriserPrefix)
     {
         _main = OpenOrNull(MainThread);
-        _rasteriser = _main is null ? [] : OpenThreadsNamed(rasteriserPrefix);
+        (_rasteriser, _rasteriserStates) = _main is null ? ([], []) : OpenThreadsNamed(rasteriserPrefix);
         Take(0);
     }
 
@@ -37,6 +41,49 @@ internal sealed class ProcessorWaits : IDisposable
         foreach (var thread in _rasteriser)
             run += Read(thread, RunOf);
         return run;
+    }
+
+    /// <summary>
+    /// Waits, within <paramref name="mostNs"/>, until every rasteriser thread has gone back to waiting for work. A
+    /// thread's run time is brought up to date only when it stops running or the kernel's clock ticks: read while it still
+    /// winds down from a draw that has just been waited for, the last stretch of that draw would be counted with the next.
+    /// </summary>
+    /// <returns>Whether they all rest.</returns>
+    public bool WaitUntilRasteriserRests(long mostNs = 2_000_000)
+    {
+        var start = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            var running = false;
+            foreach (var thread in _rasteriserStates)
+                running |= IsRunning(thread);
+            if (!running)
+                return true;
+            if (Stopwatch.GetElapsedTime(start).Ticks * 100 > mostNs)
+                return false;
+            Thread.Yield();
+        }
+    }
+
+    /// <summary>Whether the state in a "stat" line, after the name in brackets, is running or ready to run.</summary>
+    public static bool IsRunningState(ReadOnlySpan<byte> stat)
+    {
+        var end = stat.LastIndexOf((byte)')');
+        return end >= 0 && end + 2 < stat.Length && stat[end + 2] == (byte)'R';
+    }
+
+    private bool IsRunning(SafeFileHandle thread)
+    {
+        try
+        {
+            var read = RandomAccess.Read(thread, _line, 0);
+            return IsRunningState(_line.AsSpan(0, read));
+        }
+        catch (IOException)
+        {
+            // The thread ended.
+            return false;
+        }
     }
 
     /// <summary>
@@ -89,6 +136,8 @@ internal sealed class ProcessorWaits : IDisposable
         _main?.Dispose();
         foreach (var thread in _rasteriser)
             thread.Dispose();
+        foreach (var thread in _rasteriserStates)
+            thread.Dispose();
     }
 
     private delegate long? Figure(ReadOnlySpan<char> line);
@@ -115,9 +164,11 @@ internal sealed class ProcessorWaits : IDisposable
         }
     }
 
-    private static SafeFileHandle[] OpenThreadsNamed(string prefix)
+    /// <summary>The "schedstat" and the "stat" of each thread whose name starts so.</summary>
+    private static (SafeFileHandle[] Times, SafeFileHandle[] States) OpenThreadsNamed(string prefix)
     {
-        List<SafeFileHandle> found = [];
+        List<SafeFileHandle> found = [],
+            states = [];
         try
         {
             foreach (var thread in Directory.EnumerateDirectories(Threads))
@@ -125,8 +176,11 @@ internal sealed class ProcessorWaits : IDisposable
                 if (ReadOrNull(Path.Combine(thread, "comm"))?.StartsWith(prefix, StringComparison.Ordinal) != true)
                     continue;
 #pragma warning disable CA2000 // Handed to the caller in the list, also when the listing fails midway.
-                if (OpenOrNull(Path.Combine(thread, "schedstat")) is { } file)
-                    found.Add(file);
+                if (OpenOrNull(Path.Combine(thread, "schedstat")) is not { } file)
+                    continue;
+                found.Add(file);
+                if (OpenOrNull(Path.Combine(thread, "stat")) is { } state)
+                    states.Add(state);
 #pragma warning restore CA2000
             }
         }
@@ -135,7 +189,7 @@ internal sealed class ProcessorWaits : IDisposable
             // Threads come and go while they are listed; those found so far serve.
         }
 
-        return [.. found];
+        return ([.. found], [.. states]);
     }
 
     private static string? ReadOrNull(string path)

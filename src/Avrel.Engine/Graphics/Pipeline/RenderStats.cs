@@ -122,6 +122,8 @@ public static class RenderStats
 
         Gpu.Api.Finish();
         RasteriserWaits++;
+        // The threads wind down after the draw is done; what they run then is still the draw's.
+        waits.WaitUntilRasteriserRests();
         var ran = waits.RasteriserRunNs();
         if (_rasteriserRan != 0)
             CollectionsMarshal.GetValueRefOrAddDefault(tallies, key, out _) += ran - _rasteriserRan;

@@ -8,13 +8,20 @@ namespace Avrel.Engine.Ui;
 /// <summary>
 /// The interface's own picture, kept from frame to frame. The screen is cut into tiles, and each tile is known by the
 /// hashes of the runs of triangles that cover it, in painting order, with their shapes and pictures: only the tiles whose
-/// hash changed are drawn again, and the screen is given the tiles that hold anything. Most of a HUD stands still, and on a
+/// hash changed are drawn again. The screen is given only the cells, finer than the tiles, that the runs reach into: the
+/// rest of the picture is clear, and laying it over would leave the screen as it is. Most of a HUD stands still, and on a
 /// software rasteriser a pixel of the interface's shader costs several times a copied one.
 /// </summary>
 internal sealed unsafe class UiLayer
 {
     /// <summary>In screen pixels.</summary>
     public const int TileSize = 32;
+
+    /// <summary>
+    /// In screen pixels, what the cover is made of. Laying a pixel over costs the rasteriser about as much as a
+    /// rectangle's few vertices, and the round buttons and short texts of a HUD leave much of their tiles clear.
+    /// </summary>
+    public const int CellSize = 8;
 
     /// <summary>Beyond this many regions to draw again, one around them all costs less in draw calls.</summary>
     private const int MostRegions = 12;
@@ -32,9 +39,6 @@ internal sealed unsafe class UiLayer
 
     /// <summary>Where the world's picture is bound while the interface is laid over it.</summary>
     private const int WorldUnit = 1;
-
-    /// <summary>A tile that nothing covers.</summary>
-    private const ulong Empty = 0;
 
     /// <summary>What the picture holds is not known, so that every tile differs from it.</summary>
     private const ulong Unknown = ulong.MaxValue;
@@ -61,8 +65,13 @@ internal sealed unsafe class UiLayer
     private ulong[] _shown = [];
     private ulong[] _previous = [];
     private bool[] _marks = [];
+
+    /// <summary>The cells that a run reaches into, from the latest hashing.</summary>
+    private bool[] _cells = [];
     private int _columns,
         _rows,
+        _cellColumns,
+        _cellRows,
         _width,
         _height,
         _generation = -1;
@@ -100,14 +109,12 @@ internal sealed unsafe class UiLayer
         Hash(list);
         for (int i = 0; i < _tiles.Length; i++)
             _marks[i] = _tiles[i] != _shown[i];
-        Gather(Redrawn, MostRegions);
+        Gather(Redrawn, MostRegions, _marks, _columns, _rows, TileSize);
         JoinWhereCheaper(Redrawn);
 
         _covered.Clear();
         _covered.AddRange(Covered);
-        for (int i = 0; i < _tiles.Length; i++)
-            _marks[i] = _tiles[i] != Empty;
-        Gather(Covered, int.MaxValue);
+        Gather(Covered, int.MaxValue, _cells, _cellColumns, _cellRows, CellSize);
         _coverChanged |= !Covered.SequenceEqual(_covered);
 
         var settled = _tiles.AsSpan().SequenceEqual(_previous);
@@ -212,6 +219,8 @@ internal sealed unsafe class UiLayer
         (_columns, _rows) = ((width + TileSize - 1) / TileSize, (height + TileSize - 1) / TileSize);
         var count = _columns * _rows;
         (_tiles, _shown, _previous, _marks) = (new ulong[count], new ulong[count], new ulong[count], new bool[count]);
+        (_cellColumns, _cellRows) = ((width + CellSize - 1) / CellSize, (height + CellSize - 1) / CellSize);
+        _cells = new bool[_cellColumns * _cellRows];
         Array.Fill(_shown, Unknown);
         Covered.Clear();
         _coverChanged = true;
@@ -242,6 +251,7 @@ internal sealed unsafe class UiLayer
             _pictures.Add((texture.IfAlive(), texture.IfAlive()?.Version ?? 0));
 
         Array.Clear(_tiles);
+        Array.Clear(_cells);
         foreach (ref readonly var piece in list.Pieces)
             Cover(piece.Bounds, UiDrawList.Mix(piece.Look, PictureHash(piece.Picture)));
     }
@@ -260,45 +270,63 @@ internal sealed unsafe class UiLayer
         );
     }
 
-    /// <summary>Adds a piece to the tiles that its bounds touch, with a pixel to spare for its smoothed edges.</summary>
+    /// <summary>
+    /// Adds a piece to the tiles and the cells that its bounds touch, with a pixel to spare for its smoothed edges: its
+    /// triangles lie within the bounds of their corners.
+    /// </summary>
     private void Cover(Rect bounds, ulong hash)
     {
         var (low, high) = (bounds.Position, bounds.Max);
         if (!(high.X >= low.X && high.Y >= low.Y) || high.X < 0 || high.Y < 0 || low.X > _width || low.Y > _height)
             return;
 
-        int first = Math.Clamp((int)MathF.Floor((low.X - 1) / TileSize), 0, _columns - 1),
-            last = Math.Clamp((int)MathF.Floor((high.X + 1) / TileSize), 0, _columns - 1),
-            top = Math.Clamp((int)MathF.Floor((low.Y - 1) / TileSize), 0, _rows - 1),
-            bottom = Math.Clamp((int)MathF.Floor((high.Y + 1) / TileSize), 0, _rows - 1);
-
+        var (first, last, top, bottom) = Reach(low, high, TileSize, _columns, _rows);
         for (int row = top; row <= bottom; row++)
         {
             foreach (ref var tile in _tiles.AsSpan(row * _columns + first, last - first + 1))
                 tile = UiDrawList.Mix(tile, hash);
         }
+
+        (first, last, top, bottom) = Reach(low, high, CellSize, _cellColumns, _cellRows);
+        for (int row = top; row <= bottom; row++)
+            _cells.AsSpan(row * _cellColumns + first, last - first + 1).Fill(true);
     }
 
+    /// <summary>The first and last columns and rows of squares of this size that a pixel about the bounds touches.</summary>
+    private static (int First, int Last, int Top, int Bottom) Reach(
+        Vector2 low,
+        Vector2 high,
+        int size,
+        int columns,
+        int rows
+    ) =>
+        (
+            Math.Clamp((int)MathF.Floor((low.X - 1) / size), 0, columns - 1),
+            Math.Clamp((int)MathF.Floor((high.X + 1) / size), 0, columns - 1),
+            Math.Clamp((int)MathF.Floor((low.Y - 1) / size), 0, rows - 1),
+            Math.Clamp((int)MathF.Floor((high.Y + 1) / size), 0, rows - 1)
+        );
+
     /// <summary>
-    /// The marked tiles as rectangles: runs along each row, joined with the run above that spans the same columns.
-    /// More than <paramref name="most"/> of them become the one rectangle around them all.
+    /// The marked squares of a grid as rectangles: runs along each row, joined with the run above that spans the same
+    /// columns. More than <paramref name="most"/> of them become the one rectangle around them all.
     /// </summary>
-    private void Gather(List<Region> into, int most)
+    private void Gather(List<Region> into, int most, bool[] marks, int columns, int rows, int size)
     {
         into.Clear();
         _spans.Clear();
-        for (int row = 0; row < _rows; row++)
+        for (int row = 0; row < rows; row++)
         {
-            for (int column = 0; column < _columns; )
+            for (int column = 0; column < columns; )
             {
-                if (!_marks[row * _columns + column])
+                if (!marks[row * columns + column])
                 {
                     column++;
                     continue;
                 }
 
                 int end = column;
-                while (end < _columns && _marks[row * _columns + end])
+                while (end < columns && marks[row * columns + end])
                     end++;
                 var above = SpanAbove(column, end, row);
                 if (above < 0)
@@ -330,15 +358,15 @@ internal sealed unsafe class UiLayer
             into.Add(new Region(left, top, right - left, bottom - top));
         }
 
-        // From tiles to pixels, within the screen.
+        // From squares to pixels, within the screen.
         for (int i = 0; i < into.Count; i++)
         {
-            var (x, y) = (into[i].X * TileSize, into[i].Y * TileSize);
+            var (x, y) = (into[i].X * size, into[i].Y * size);
             into[i] = new Region(
                 x,
                 y,
-                Math.Min(into[i].Width * TileSize, _width - x),
-                Math.Min(into[i].Height * TileSize, _height - y)
+                Math.Min(into[i].Width * size, _width - x),
+                Math.Min(into[i].Height * size, _height - y)
             );
         }
     }
@@ -459,6 +487,8 @@ internal sealed unsafe class UiLayer
         _picture.Size((long)_width * _height * 4);
         foreach (var parameter in (GLEnum[])[GLEnum.TextureMinFilter, GLEnum.TextureMagFilter])
             gl.TexParameter(GLEnum.Texture2D, parameter, (int)GLEnum.Nearest);
+        foreach (var parameter in (GLEnum[])[GLEnum.TextureWrapS, GLEnum.TextureWrapT])
+            gl.TexParameter(GLEnum.Texture2D, parameter, (int)GLEnum.ClampToEdge);
         _framebuffer.Create();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer.Id);
         gl.FramebufferTexture2D(
