@@ -47,7 +47,14 @@ public sealed class CrowdBenchmark : GameScenario
                 + "None counts what the driver's own threads draw. Each skin is blended and its facing triangles found "
                 + "in one job while the main thread sends, so that blend_skins_ms and blend_facing_ms, the two waits "
                 + "of before, are now blend_and_facing_ms (the job, less its sending) and blend_close_facing_ms (the "
-                + "closing up of the facing triangles after it). The probes run for a few frames before each sample, "
+                + "closing up of the facing triangles after it). Where the driver lets the buffer be written in place, "
+                + "each thread writes the vertices that it blended into it, which blend_helpers_send_ms and "
+                + "blend_main_own_send_ms give apart, and blend_send_ms keeps only the main thread's mapping of the buffer "
+                + "and what it sends whole. The facing triangles are left where each skin's were found rather than "
+                + "closed up, and only those of a draw that is not gathered go up, when it asks for them: "
+                + "blend_facing_submeshes_sent a frame, in place, into storage made anew blend_facing_sends times a frame, "
+                + "whose time "
+                + "blend_send_facing_ms counts where it falls. The probes run for a few frames before each sample, "
                 + "so that compiling them does not land in its first frame."
         );
         Figure("main_ms_p50", crowd.P50);
@@ -296,9 +303,13 @@ public sealed class CrowdBenchmark : GameScenario
             Figure("blend_send_facing_ms", Ms(spent.SendFacingTicks));
             Figure("blend_helpers_ms", Ms(spent.HelperBlendTicks));
             Figure("blend_helpers_facing_ms", Ms(spent.HelperFacingTicks));
+            Figure("blend_helpers_send_ms", Ms(spent.HelperSendTicks));
             Figure("blend_main_own_ms", Ms(spent.MainBlendTicks));
             Figure("blend_main_own_facing_ms", Ms(spent.MainFacingTicks));
+            Figure("blend_main_own_send_ms", Ms(spent.MainSendTicks));
             Figure("blend_listings", PerFrame(spent.Listings));
+            Figure("blend_facing_sends", PerFrame(spent.FacingSends));
+            Figure("blend_facing_submeshes_sent", PerFrame(spent.FacingRangesSent));
             Figure("blend_triangles_judged", PerFrame(spent.TrianglesFaced));
             Figure("blend_skins_listed", PerFrame(spent.Listed));
             Figure("blend_skins_blended", PerFrame(spent.Skins));
@@ -324,8 +335,9 @@ public sealed class CrowdBenchmark : GameScenario
                             + $"{_blend[i]:0.00} of it (listing {One(spent.ListTicks):0.00}, blending and facing "
                             + $"{One(spent.BlendTicks):0.00}, sending {One(spent.SendTicks):0.00}, closing up the facing "
                             + $"{One(spent.FacingTicks):0.00}, sending those {One(spent.SendFacingTicks):0.00}); "
-                            + $"its own share {One(spent.MainBlendTicks):0.00} + {One(spent.MainFacingTicks):0.00}; helpers "
-                            + $"{One(spent.HelperBlendTicks):0.00} + {One(spent.HelperFacingTicks):0.00}; "
+                            + $"its own share {One(spent.MainBlendTicks):0.00} + {One(spent.MainFacingTicks):0.00} + "
+                            + $"{One(spent.MainSendTicks):0.00}; helpers {One(spent.HelperBlendTicks):0.00} + "
+                            + $"{One(spent.HelperFacingTicks):0.00} + {One(spent.HelperSendTicks):0.00}; "
                             + $"{spent.Skins} skins and {spent.Vertices} vertices blended, {spent.Listings} listings; "
                             + $"{collections} collections pausing {paused.TotalMilliseconds:0.00} ms; the main thread ran "
                             + $"{run:0.00} ms on a processor of {clock:0.00} on the clock from the frame's start to the next's, the "
@@ -345,11 +357,15 @@ public sealed class CrowdBenchmark : GameScenario
                 BlendTicks = last.BlendTicks - first.BlendTicks,
                 SendTicks = last.SendTicks - first.SendTicks,
                 FacingTicks = last.FacingTicks - first.FacingTicks,
+                FacingSends = last.FacingSends - first.FacingSends,
+                FacingRangesSent = last.FacingRangesSent - first.FacingRangesSent,
                 SendFacingTicks = last.SendFacingTicks - first.SendFacingTicks,
                 HelperBlendTicks = last.HelperBlendTicks - first.HelperBlendTicks,
                 HelperFacingTicks = last.HelperFacingTicks - first.HelperFacingTicks,
+                HelperSendTicks = last.HelperSendTicks - first.HelperSendTicks,
                 MainBlendTicks = last.MainBlendTicks - first.MainBlendTicks,
                 MainFacingTicks = last.MainFacingTicks - first.MainFacingTicks,
+                MainSendTicks = last.MainSendTicks - first.MainSendTicks,
                 Listings = last.Listings - first.Listings,
                 TrianglesFaced = last.TrianglesFaced - first.TrianglesFaced,
                 Listed = last.Listed - first.Listed,

@@ -493,6 +493,44 @@ public sealed class BlendedSkinTests : PictureTest
     }
 
     [Fact]
+    public void SkinsDrawnOnTheirOwnFindTheirFacingTrianglesWhereverTheyLieWhileOthersMove()
+    {
+        // Skins with a second set of coordinates are drawn each on its own, from the facing triangles sent for them
+        // alone: theirs lie after the room of a skin turned away, among those of skins that moved and of still ones kept
+        // from the frame before, beside a pair drawn as one whose triangles are never sent.
+        var away = SkinnedQuad(0.8f, 0, Color.Red);
+        away.Bones[0].Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        Color[] colors = [Color.Red, Color.Green, Color.Blue, Color.White];
+        var apart = colors.Select((color, i) => SkinnedQuad(-0.8f + i * 0.4f, 0, color)).ToArray();
+        foreach (var skin in apart.Append(away))
+            skin.Mesh!.SetUvs(new Vector2[4], set: 1);
+        var (yellow, shared) = (new Color(1, 1, 0), Flat(new(1, 1, 0)));
+        foreach (var x in (float[])[-0.6f, 0.6f])
+            SkinnedQuad(x, 0.7f, yellow).SharedMaterial = shared;
+
+        foreach (
+            var (moved, y) in new (int[], float)[] { ([], 0), ([0, 2], -0.5f), ([1], -0.5f), ([0, 3], 0), ([], 0) }
+        )
+        {
+            foreach (var i in moved)
+                apart[i].Bones[0].Position = new(-0.8f + i * 0.4f, y, 5);
+            var sent = BlendedSkins.Profile.FacingRangesSent;
+            AssertPicture([
+                .. apart.Select((skin, i) => (skin.Bones[0].Position.X, skin.Bones[0].Position.Y, colors[i])),
+                .. apart.Select(skin =>
+                    (skin.Bones[0].Position.X, skin.Bones[0].Position.Y == 0 ? -0.5f : 0, Color.Black)
+                ),
+                (0.8f, 0, Color.Black),
+                (-0.6f, 0.7f, yellow),
+                (0.6f, 0.7f, yellow),
+            ]);
+            Assert.Equal(apart.Length + 1, BlendedSkins.Profile.FacingRangesSent - sent);
+        }
+
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
     public void ABufferGrownForACrowdShrinksOnlyOnceTheCrowdHasLongGone()
     {
         var need = new RecentNeed();

@@ -49,25 +49,74 @@ internal sealed class StreamBuffer(BufferTargetARB target)
 
     /// <summary>
     /// New storage of this many elements, with the first of them filled, for <see cref="UploadPart"/> to change in place
-    /// afterwards; a vertex buffer is left bound.
+    /// afterwards; a vertex buffer is left bound, and indices go up as <see cref="Upload"/> sends them.
     /// </summary>
     public unsafe void Reserve<T>(int capacity, ReadOnlySpan<T> first, BufferUsageARB usage = BufferUsageARB.StreamDraw)
         where T : unmanaged
     {
-        Bind();
+        var writing = BindForWriting();
         var bytes = (long)capacity * sizeof(T);
-        Gpu.Api.BufferData(target, (nuint)bytes, null, usage);
+        Gpu.Api.BufferData(writing, (nuint)bytes, null, usage);
         _handle.Size(bytes);
         if (!first.IsEmpty)
-            Gpu.BufferSubData(target, 0, MemoryMarshal.AsBytes(first));
+            Gpu.BufferSubData(writing, 0, MemoryMarshal.AsBytes(first));
+        DoneWriting();
     }
 
     /// <summary>Writes elements in place from the given one on, within the storage that <see cref="Reserve"/> made.</summary>
     public unsafe void UploadPart<T>(int at, ReadOnlySpan<T> data)
         where T : unmanaged
     {
+        var writing = BindForWriting();
+        Gpu.BufferSubData(writing, (long)at * sizeof(T), MemoryMarshal.AsBytes(data));
+        DoneWriting();
+    }
+
+    /// <summary>
+    /// Binds the buffer for writing: indices through a target that no vertex array holds, as <see cref="Upload"/> sends
+    /// them.
+    /// </summary>
+    private BufferTargetARB BindForWriting()
+    {
+        if (target != BufferTargetARB.ElementArrayBuffer)
+        {
+            Bind();
+            return target;
+        }
+
+        _handle.Create();
+        Gpu.Api.BindBuffer(BufferTargetARB.CopyWriteBuffer, _handle.Id);
+        return BufferTargetARB.CopyWriteBuffer;
+    }
+
+    private void DoneWriting()
+    {
+        if (target == BufferTargetARB.ElementArrayBuffer)
+            Gpu.Api.BindBuffer(BufferTargetARB.CopyWriteBuffer, 0);
+    }
+
+    /// <summary>
+    /// The first elements of the storage that <see cref="Reserve"/> made, to be written in place by any thread until
+    /// <see cref="Unmap"/>, as they are now; null where the driver gives none. What is not written keeps its values. A
+    /// vertex buffer is left bound; indices, which belong to the bound vertex array, are not mapped this way.
+    /// </summary>
+    public unsafe T* MapForWriting<T>(int count)
+        where T : unmanaged
+    {
+        if (target == BufferTargetARB.ElementArrayBuffer || !_handle.Exists)
+            return null;
+
         Bind();
-        Gpu.BufferSubData(target, (long)at * sizeof(T), MemoryMarshal.AsBytes(data));
+        var bytes = (nuint)((long)count * sizeof(T));
+        return (T*)Gpu.Api.MapBufferRange(target, 0, bytes, (uint)MapBufferAccessMask.WriteBit);
+    }
+
+    /// <summary>Ends what <see cref="MapForWriting"/> began.</summary>
+    /// <returns>False when the driver lost what was written meanwhile, which must then go up again.</returns>
+    public bool Unmap()
+    {
+        Bind();
+        return Gpu.Api.UnmapBuffer(target);
     }
 
     public void UploadBlock<T>(uint binding, ReadOnlySpan<T> data)

@@ -35,7 +35,8 @@ internal struct BlendProfile
     /// <summary>
     /// The main thread's: handing out runs and listing what to blend; blending the skins and finding their facing
     /// triangles, as one job whose sending is counted apart, its wait for the helpers included; sending the blended
-    /// vertices, as each skin's are ready and after the job; closing up the facing triangles; sending them.
+    /// vertices, as each skin's are ready and after the job; telling the skins and draws where their facing triangles
+    /// lie; sending those, for the first draw that asks.
     /// </summary>
     public long ListTicks,
         BlendTicks,
@@ -43,22 +44,30 @@ internal struct BlendProfile
         FacingTicks,
         SendFacingTicks;
 
-    /// <summary>The helper threads' time in the blending and in the finding of facing triangles.</summary>
+    /// <summary>
+    /// The helper threads' time in the blending, in the finding of facing triangles, and in writing the vertices that
+    /// they blended into the buffer where they write it in place.
+    /// </summary>
     public long HelperBlendTicks,
-        HelperFacingTicks;
+        HelperFacingTicks,
+        HelperSendTicks;
 
     /// <summary>
     /// The main thread's own time in the same, within <see cref="BlendTicks"/> and <see cref="FacingTicks"/>: the rest
     /// of those is its wait for the helpers.
     /// </summary>
     public long MainBlendTicks,
-        MainFacingTicks;
+        MainFacingTicks,
+        MainSendTicks;
 
     /// <summary>
-    /// Listings, skins listed, skins blended and their vertices, submeshes whose facing triangles were asked for, and
-    /// the triangles judged afresh rather than kept from the listing before.
+    /// Listings, the storage made for the facing triangles of a draw that asked for them and the submeshes' that went up, skins listed, skins blended and their vertices,
+    /// submeshes whose facing triangles were asked for, and the triangles judged afresh rather than kept from the listing
+    /// before.
     /// </summary>
     public long Listings,
+        FacingSends,
+        FacingRangesSent,
         TrianglesFaced,
         Listed,
         Skins,
@@ -106,6 +115,9 @@ internal struct FacingRun
         Start,
         Count,
         Blends;
+
+    /// <summary>The last listing that sent the triangles up.</summary>
+    public int Sent;
     public Vector3 Eye;
 
     /// <summary>Which view of the camera's, as <see cref="BlendedSkins"/> counts them, the pixels were judged for.</summary>
@@ -177,6 +189,10 @@ internal static class BlendedSkins
     private static int[] _facing = [],
         _lastFacing = [];
     private static int _facingEnd;
+
+    /// <summary>The listing whose facing triangles the buffer of such has room for, and how many it has room for.</summary>
+    private static int _facingReserved,
+        _facingCapacity;
 
     /// <summary>The layout and length of what the buffer holds.</summary>
     private static int _sentLayout,
@@ -262,10 +278,15 @@ internal static class BlendedSkins
         // Each skin is blended and its facing triangles found by the same helper, one after the other, while this thread
         // sends up each skin's vertices as soon as they are blended, in the buffer's order.
         FacingJob.Prepare();
-        Job.Begin(sendsInParts: _changed && _sentLayout == _layout && _sentCapacity >= _end && _buffer.Exists);
-        Jobs.Run(Job, Job.Count, SkinsPerBatch, 1, Job);
+        var sending = Job.Begin(
+            sendsInParts: _changed && _sentLayout == _layout && _sentCapacity >= _end && _buffer.Exists
+        );
+        if (Job.WritesInPlace)
+            Jobs.Run(Job, Job.Count, SkinsPerBatch, 1);
+        else
+            Jobs.Run(Job, Job.Count, SkinsPerBatch, 1, Job);
         var blended = Stopwatch.GetTimestamp();
-        var sending = Job.Finish();
+        sending += Job.Finish();
         Profile.BlendTicks += blended - listed - sending;
         Profile.SendTicks += sending;
         Send();
@@ -273,10 +294,7 @@ internal static class BlendedSkins
         Profile.SendTicks += sent - blended;
         _facingNeeded.Note(_facingEnd);
         _facingEnd = FacingJob.Finish(_listing, slices);
-        var faced = Stopwatch.GetTimestamp();
-        Profile.FacingTicks += faced - sent;
-        SendFacing();
-        Profile.SendFacingTicks += Stopwatch.GetTimestamp() - faced;
+        Profile.FacingTicks += Stopwatch.GetTimestamp() - sent;
         PrepareTicks += Stopwatch.GetTimestamp() - started;
     }
 
@@ -291,13 +309,17 @@ internal static class BlendedSkins
     public static (int Start, int Count)? FacingOf(SkinnedRenderer skin, int submesh)
     {
         ref readonly var run = ref skin.BlendedRun;
-        return
-            run.Facing is { } facing
-            && submesh < facing.Length
-            && facing[submesh].Listing == _listing
-            && GpuCommands.TargetSize == FacingJob.TargetSize
-            ? (facing[submesh].Start, facing[submesh].Count)
-            : null;
+        if (
+            run.Facing is not { } facing
+            || submesh >= facing.Length
+            || facing[submesh].Listing != _listing
+            || GpuCommands.TargetSize != FacingJob.TargetSize
+        )
+            return null;
+
+        ref var listed = ref facing[submesh];
+        SendFacing(ref listed);
+        return (listed.Start, listed.Count);
     }
 
     /// <summary>Whether the buffer holds this skin's vertices for its palette and this mesh as they are now.</summary>
@@ -548,6 +570,7 @@ internal static class BlendedSkins
             && facing.View == FacingJob.View
             && facing.Mirrored == draw.Mirrored;
         var kept = still ? (facing.Start, facing.Count) : (Start: -1, Count: 0);
+        var room = still ? facing.Count : count;
         if (!still)
             Profile.TrianglesFaced += count / 3;
         facing = new()
@@ -568,7 +591,7 @@ internal static class BlendedSkins
             run.Work,
             FacingJob.Add(new(skin, mesh, submesh, first, count, run.Start, _facingEnd, draw.Mirrored, tested, kept))
         );
-        _facingEnd += count;
+        _facingEnd += room;
         return facing.Request;
     }
 
@@ -662,12 +685,37 @@ internal static class BlendedSkins
         }
     }
 
-    private static void SendFacing()
+    /// <summary>
+    /// Sends the facing triangles of one submesh of the latest listing, once, for the first draw that asks for them, in
+    /// place, where they lie among the listing's: the draws that are gathered copy their own, so that mostly a few go
+    /// up, and when every draw is gathered, none. The storage is made anew only when the array of such has grown past it
+    /// or shrunk well below it, or a lost context took it away. The main thread's time in it is the blending's.
+    /// </summary>
+    private static void SendFacing(ref FacingRun facing)
     {
-        if (_facingEnd == 0)
+        if (facing.Sent == _listing)
             return;
 
-        _facingBuffer.Upload<int>(_facing.AsSpan(0, _facingEnd));
+        var began = Stopwatch.GetTimestamp();
+        facing.Sent = _listing;
+        if (
+            _facingReserved != _listing
+            && (!_facingBuffer.Exists || _facingCapacity < _facingEnd || _facingCapacity > MostWasted * _facing.Length)
+        )
+        {
+            _facingCapacity = _facing.Length;
+            _facingBuffer.Reserve<int>(_facingCapacity, []);
+            Profile.FacingSends++;
+        }
+
+        _facingReserved = _listing;
+
+        if (facing.Count > 0)
+            _facingBuffer.UploadPart<int>(facing.Start, _facing.AsSpan(facing.Start, facing.Count));
+        var spent = Stopwatch.GetTimestamp() - began;
+        Profile.SendFacingTicks += spent;
+        Profile.FacingRangesSent++;
+        PrepareTicks += spent;
     }
 
     /// <summary>
@@ -744,7 +792,11 @@ internal static class BlendedSkins
         bool Mirrored,
         bool Tested,
         (int Start, int Count) Kept
-    );
+    )
+    {
+        /// <summary>The room that the triangles have from <see cref="Into"/> on: those kept, if known, else all.</summary>
+        public int Room => Kept.Start >= 0 ? Kept.Count : Count;
+    }
 
     /// <summary>The submeshes whose triangles that face the camera are to be found, side by side.</summary>
     private sealed class Facing
@@ -812,9 +864,9 @@ internal static class BlendedSkins
         }
 
         /// <summary>
-        /// Closes up the facing triangles, each submesh's after the last one's rather than after the room that all its
-        /// triangles would take, so that only they go up; and tells each skin, and each draw that can be gathered, where
-        /// its submeshes' lie. Gives where the last of them ends.
+        /// Tells each skin, and each draw that can be gathered, where its submeshes' facing triangles lie: at the start of
+        /// the room that the listing gave them. They are left there rather than closed up, since a gathered draw copies
+        /// its own and the rest go up only when a draw asks for them. Gives where the last of them ends.
         /// </summary>
         public int Finish(int listing, Span<FacingSlice> slices)
         {
@@ -830,12 +882,9 @@ internal static class BlendedSkins
                     continue;
                 }
 
-                // Each submesh's room lies past the last one's, so what is moved lands on what is already read.
-                var kept = Math.Clamp(_kept[i], 0, request.Count);
-                if (request.Into != end)
-                    _facing.AsSpan(request.Into, kept).CopyTo(_facing.AsSpan(end));
-                (facing.Start, facing.Count, _kept[i], _at[i]) = (end, kept, kept, end);
-                end += kept;
+                var kept = Math.Clamp(_kept[i], 0, request.Room);
+                (facing.Start, facing.Count, _kept[i], _at[i]) = (request.Into, kept, kept, request.Into);
+                end = Math.Max(end, request.Into + kept);
             }
 
             foreach (ref var slice in slices)
@@ -902,6 +951,9 @@ internal static class BlendedSkins
         private int[] _nextRequest = [];
 
         private bool _sendsInParts;
+
+        /// <summary>The buffer's storage, while the threads that blend write it in place.</summary>
+        private unsafe BlendedVertex* _mapped;
         private int _sendingStart,
             _sendingEnd = -1;
         private long _sendTicks;
@@ -945,38 +997,66 @@ internal static class BlendedSkins
         /// <paramref name="sendsInParts"/> the runs blended are sent as the work is followed up; else the buffer goes up
         /// whole afterwards.
         /// </summary>
-        public void Begin(bool sendsInParts)
+        /// <returns>The main thread's time in mapping the buffer.</returns>
+        public unsafe long Begin(bool sendsInParts)
         {
             CollectionsMarshal.AsSpan(_works).Sort(static (a, b) => a.Start.CompareTo(b.Start));
             (_sendsInParts, _sendingEnd, _sendTicks) = (sendsInParts, -1, 0);
+
+            // A software rasteriser's buffer lies in memory that the driver hands out as it is, so each thread writes
+            // the runs that it blended straight into it rather than this thread copying them all through the driver.
+            // A driver that takes its calls on a thread of its own would first have to catch up with them.
+            var began = Stopwatch.GetTimestamp();
+            if (sendsInParts && Blends > 0 && !Gpu.DispatchesOnThread)
+                _mapped = _buffer.MapForWriting<BlendedVertex>(_sentCapacity);
+            return Stopwatch.GetTimestamp() - began;
         }
 
+        /// <summary>Whether the threads that blend write the buffer in place, so that nothing is left to follow up.</summary>
+        public unsafe bool WritesInPlace => _mapped is not null;
+
         /// <summary>After the work: sends what is left of the runs blended, and gives the main thread's time in sending.</summary>
-        public long Finish()
+        public unsafe long Finish()
         {
             var began = Stopwatch.GetTimestamp();
+            if (_mapped is not null)
+            {
+                _mapped = null;
+                // The driver lost what was written: the whole buffer goes up again from what was blended.
+                if (!_buffer.Unmap())
+                    _buffer.Reserve<BlendedVertex>(_sentCapacity, _vertices.AsSpan(0, _end));
+            }
+
             SendPending();
             _works.Clear();
             Blends = 0;
             return _sendTicks + Stopwatch.GetTimestamp() - began;
         }
 
-        void IParallelJob.Run(int start, int end)
+        unsafe void IParallelJob.Run(int start, int end)
         {
             var works = CollectionsMarshal.AsSpan(_works);
-            var (blending, facing) = (0L, 0L);
+            var (blending, facing, sending) = (0L, 0L, 0L);
             for (var i = start; i < end; i++)
             {
                 var began = Stopwatch.GetTimestamp();
                 ref readonly var work = ref works[i];
+                var found = began;
                 if (work.Blends)
                 {
-                    Blend(work.Mesh, work.Skin.Palette, _vertices.AsSpan(work.Start, work.Mesh.VertexCount));
+                    var blended = _vertices.AsSpan(work.Start, work.Mesh.VertexCount);
+                    Blend(work.Mesh, work.Skin.Palette, blended);
                     if (work.Statics)
                         CopyStatics(work.Mesh, _statics.AsSpan(work.Start, work.Mesh.VertexCount));
+                    found = Stopwatch.GetTimestamp();
+                    if (_mapped is not null)
+                    {
+                        blended.CopyTo(new Span<BlendedVertex>(_mapped + work.Start, blended.Length));
+                        var sent = Stopwatch.GetTimestamp();
+                        (sending, found) = (sending + sent - found, sent);
+                    }
                 }
 
-                var found = Stopwatch.GetTimestamp();
                 blending += found - began;
                 for (var request = work.FirstRequest; request >= 0; request = _nextRequest[request])
                     FacingJob.Find(request);
@@ -984,14 +1064,16 @@ internal static class BlendedSkins
             }
 
             if (MainThread.IsCurrent)
-                (Profile.MainBlendTicks, Profile.MainFacingTicks) = (
-                    Profile.MainBlendTicks + blending,
-                    Profile.MainFacingTicks + facing
+                (Profile.MainBlendTicks, Profile.MainFacingTicks, Profile.MainSendTicks) = (
+                    Profile.MainBlendTicks + blending - sending,
+                    Profile.MainFacingTicks + facing,
+                    Profile.MainSendTicks + sending
                 );
             else
             {
-                Interlocked.Add(ref Profile.HelperBlendTicks, blending);
+                Interlocked.Add(ref Profile.HelperBlendTicks, blending - sending);
                 Interlocked.Add(ref Profile.HelperFacingTicks, facing);
+                Interlocked.Add(ref Profile.HelperSendTicks, sending);
             }
         }
 
