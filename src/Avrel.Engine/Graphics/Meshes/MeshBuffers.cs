@@ -13,6 +13,9 @@ internal sealed unsafe class MeshBuffers(Mesh owner)
     private GpuHandle _vertexArray = new(GpuObjectKind.VertexArray);
     private bool _layoutIsStale;
 
+    // How many instances in a row read one place, as the vertex array now has it.
+    private uint _instancesPerPlace = 1;
+
     // For draws whose positions and normals were blended on the processor: the mesh's other channels, and those two from
     // a buffer of the frame's, which only the draw's offset into it tells apart.
     private GpuHandle _blendedArray = new(GpuObjectKind.VertexArray);
@@ -47,6 +50,21 @@ internal sealed unsafe class MeshBuffers(Mesh owner)
                 (uint)sizeof(PackedMatrix),
                 (void*)(first * sizeof(PackedMatrix) + row * sizeof(Vector4))
             );
+    }
+
+    /// <summary>
+    /// Lets each place of the bound vertex array serve <paramref name="instances"/> instances in a row: 1 for a place
+    /// each, and the draw's instance count for one place that they all share.
+    /// </summary>
+    public void SpreadInstances(int instances)
+    {
+        var perPlace = (uint)Math.Max(instances, 1);
+        if (perPlace == _instancesPerPlace)
+            return;
+
+        for (var row = 0u; row < PackedMatrix.Rows; row++)
+            Gpu.Api.VertexAttribDivisor(FirstInstanceAttribute + row, perPlace);
+        _instancesPerPlace = perPlace;
     }
 
     public VertexStream Edit(VertexChannel channel)
@@ -85,6 +103,8 @@ internal sealed unsafe class MeshBuffers(Mesh owner)
             gl.EnableVertexAttribArray(FirstInstanceAttribute + row);
             gl.VertexAttribDivisor(FirstInstanceAttribute + row, 1);
         }
+        if (isNew)
+            _instancesPerPlace = 1;
 
         if (!isNew && !_layoutIsStale && extra is null)
             return;
