@@ -84,7 +84,8 @@ public sealed class ParticleGroupTests() : ClientTest
             group.Simulation.TryPlace(group.Renderers.ResolveObjectToWorldMatrices(), places[..1], out placed)
         );
         Assert.True(group.Simulation.TryPlace(group.Renderers.ResolveObjectToWorldMatrices(), places, out placed));
-        Assert.Equal(4, placed);
+        Assert.Equal(group.Simulation.DrawnSlots().Count, placed);
+        Assert.True(placed > 0);
     }
 
     [Theory]
@@ -118,7 +119,7 @@ public sealed class ParticleGroupTests() : ClientTest
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void TheSlotBufferStartsEveryLiveSlotAndNoOtherAtTheOwner(bool burst)
+    public void TheSlotBufferStartsEveryLiveSlotAndNoOtherAtTheOwnerAndTheDrawCoversTheLiveOnes(bool burst)
     {
         // The ring outlasts a particle, so that some slots always wait dead beside live ones.
         var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White, life: 0.1f), 8, Vector3.Zero, g =>
@@ -129,7 +130,7 @@ public sealed class ParticleGroupTests() : ClientTest
         root.Setup(EffectRig.Settings(life: 5f), null, null);
         root.Play();
 
-        var (sawLive, sawDead) = (false, false);
+        var (sawLive, sawDead, sawNarrower) = (false, false, false);
         for (var frame = 0; frame < 30; frame++)
         {
             Step();
@@ -137,17 +138,21 @@ public sealed class ParticleGroupTests() : ClientTest
                 break;
             var owner = group.Renderers.ResolveGpuOwnerWorldPos(group.Simulation.GpuMaterials);
             var records = group.Simulation.Drawer.SlotRoom(8);
+            var (first, count) = group.Simulation.DrawnSlots();
+            sawNarrower |= count is > 0 and < 8;
             for (var slot = 0; slot < 8; slot++)
             {
                 var live = group.Simulation.IsActive(slot);
                 (sawLive, sawDead) = (sawLive || live, sawDead || !live);
                 Assert.Equal(live, records[slot].startTime != KvFxParticleInstance.NeverStarts);
-                if (live)
-                    Assert.Equal(owner, records[slot].ownerWorldPos);
+                if (!live)
+                    continue;
+                Assert.Equal(owner, records[slot].ownerWorldPos);
+                Assert.True((slot - first + 8) % 8 < count, $"Slot {slot} lives outside {count} from {first}.");
             }
         }
 
-        Assert.True(sawLive && sawDead);
+        Assert.True(sawLive && sawDead && sawNarrower);
     }
 
     [Fact]

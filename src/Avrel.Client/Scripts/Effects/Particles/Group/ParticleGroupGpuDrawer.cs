@@ -14,6 +14,10 @@ public sealed class ParticleGroupGpuDrawer
     /// <summary>Tells the effect shaders to read their particle from the slot buffer rather than the material.</summary>
     public static readonly ShaderId InstancedFlagId = "_KvFxInstanced";
 
+    /// <summary>The slot of a draw's first instance, and the slots round which the later ones wrap.</summary>
+    public static readonly ShaderId FirstSlotId = "_KvFxFirstSlot",
+        SlotCountId = "_KvFxSlotCount";
+
     private const int MinRecords = 8;
     private const float BoundsPadding = 8f;
 
@@ -22,6 +26,7 @@ public sealed class ParticleGroupGpuDrawer
     private GpuBuffer? _slotsBuffer;
     private int _usedRecords;
     private PropertyBlock? _properties;
+    private (int First, int Slots) _propertiesRange;
 
     /// <summary>Asked once per process; a device without vertex-stage buffers draws particles as objects.</summary>
     public static bool DeviceSupported
@@ -116,31 +121,43 @@ public sealed class ParticleGroupGpuDrawer
         return _slotsBuffer!.Room<KvFxParticleInstance>()[..count];
     }
 
-    /// <param name="instances">How many records of <see cref="SlotRoom"/> are drawn, at places from
-    /// <paramref name="firstPlace"/> among the frame's.</param>
-    public void Draw(Mesh? mesh, Material?[]? materials, int layer, int rendererPriority, int firstPlace, int instances)
+    /// <summary>
+    /// Draws the run of records of <see cref="SlotRoom"/> from <paramref name="drawn"/>'s first on, round the ring of
+    /// <paramref name="slots"/>, at places from <paramref name="firstPlace"/> among the frame's, one for each.
+    /// </summary>
+    public void Draw(
+        Mesh? mesh,
+        Material?[]? materials,
+        int layer,
+        int rendererPriority,
+        int firstPlace,
+        (int First, int Count) drawn,
+        int slots
+    )
     {
-        if (mesh is null || materials is null || instances <= 0 || _slotsBuffer is null)
+        if (mesh is null || materials is null || drawn.Count <= 0 || _slotsBuffer is null)
             return;
 
-        var places = FrameDraws.Reserved(firstPlace, instances);
-        Draw(mesh, materials, layer, rendererPriority, places, firstPlace, instances, onePlace: false);
+        var places = FrameDraws.Reserved(firstPlace, drawn.Count);
+        Draw(mesh, materials, layer, rendererPriority, places, firstPlace, drawn, slots, onePlace: false);
     }
 
-    /// <summary>Draws <paramref name="instances"/> records of <see cref="SlotRoom"/>, all at one place.</summary>
+    /// <summary>As the draw with a place for each instance, with every instance at one place.</summary>
     public void DrawAtOnePlace(
         Mesh? mesh,
         Material?[]? materials,
         int layer,
         int rendererPriority,
         in Matrix4x4 place,
-        int instances
+        (int First, int Count) drawn,
+        int slots
     )
     {
-        if (mesh is null || materials is null || instances <= 0 || _slotsBuffer is null)
+        if (mesh is null || materials is null || drawn.Count <= 0 || _slotsBuffer is null)
             return;
 
-        Draw(mesh, materials, layer, rendererPriority, new ReadOnlySpan<Matrix4x4>(in place), -1, instances, true);
+        var one = new ReadOnlySpan<Matrix4x4>(in place);
+        Draw(mesh, materials, layer, rendererPriority, one, -1, drawn, slots, onePlace: true);
     }
 
     /// <param name="firstPlace">Where <paramref name="places"/> lie among the frame's, unless there is one place.</param>
@@ -151,22 +168,31 @@ public sealed class ParticleGroupGpuDrawer
         int rendererPriority,
         ReadOnlySpan<Matrix4x4> places,
         int firstPlace,
-        int instances,
+        (int First, int Count) drawn,
+        int slots,
         bool onePlace
     )
     {
+        var instances = drawn.Count;
         var (bounds, buffer) = (InstanceBounds(mesh.Bounds, places), _slotsBuffer!);
         for (var i = 0; i < materials.Length; i++)
         {
             if (materials[i] is not { } material)
                 continue;
 
-            // The same buffer for as long as it lives.
+            // The same buffer for as long as it lives; the run of slots as it stands.
             if (_properties is null)
             {
                 _properties = new PropertyBlock();
                 _properties.SetTexture(SlotsBufferId, buffer);
                 _properties.SetFloat(InstancedFlagId, 1f);
+                _propertiesRange = (-1, -1);
+            }
+            if (_propertiesRange != (drawn.First, slots))
+            {
+                _properties.SetFloat(FirstSlotId, drawn.First);
+                _properties.SetFloat(SlotCountId, slots);
+                _propertiesRange = (drawn.First, slots);
             }
 
             var submesh = Math.Min(i, Math.Max(mesh.SubmeshCount - 1, 0));
@@ -175,6 +201,8 @@ public sealed class ParticleGroupGpuDrawer
                 var own = new PropertyBlock();
                 own.SetTexture(SlotsBufferId, buffer);
                 own.SetFloat(InstancedFlagId, 1f);
+                own.SetFloat(FirstSlotId, drawn.First);
+                own.SetFloat(SlotCountId, slots);
                 var matrices = onePlace ? Enumerable.Repeat(places[0], instances).ToArray() : places.ToArray();
                 KvFxGpuDrawQueue.Enqueue(
                     new(mesh, material, submesh, layer, rendererPriority, bounds, buffer, matrices, instances, own)

@@ -9,8 +9,9 @@ namespace Avrel.Client.Effects;
 /// <remarks>
 /// The slot buffer that the shaders read holds every slot at its own index for as long as the emitter is bound: a
 /// record is written there when its slot is spawned or expires, and the owner's position when it moves, so that a
-/// frame writes nothing for an emitter that has not changed. A slot that does not live is drawn all the same, with a
-/// start that never comes, which its shader shows as nothing.
+/// frame writes nothing for an emitter that has not changed. The draw covers the slots round the ring from the first
+/// live one to the last, leaving out the longest run of dead ones; a dead slot within is drawn with a start that never
+/// comes, which its shader shows as nothing.
 /// </remarks>
 public sealed class ParticleGroupSimulation : IDisposable
 {
@@ -29,6 +30,10 @@ public sealed class ParticleGroupSimulation : IDisposable
     private NativeArray<Matrix4x4>? _sourceMatrices;
     private Material?[] _ownGpuMaterials = [];
     private int _live;
+
+    // The slots that the draw covers, round the ring, and whether a slot has lived or died since they were found.
+    private (int First, int Count) _drawn;
+    private bool _drawnIsStale = true;
 
     // The owner's position as the slot buffer holds it.
     private Vector4 _publishedOwner;
@@ -196,7 +201,7 @@ public sealed class ParticleGroupSimulation : IDisposable
         if (_active is not null && (uint)slot < (uint)_active.Length)
         {
             if (_active[slot] == 0)
-                _live++;
+                (_live, _drawnIsStale) = (_live + 1, true);
             _active[slot] = 1;
             Publish(slot);
         }
@@ -309,7 +314,7 @@ public sealed class ParticleGroupSimulation : IDisposable
     {
         var active = _active!.Span;
         var times = _spawnTimes!.Span;
-        _live = 0;
+        (_live, _drawnIsStale) = (0, true);
         for (var slot = 0; slot < active.Length; slot++)
         {
             if (active[slot] == 0)
@@ -336,8 +341,46 @@ public sealed class ParticleGroupSimulation : IDisposable
     }
 
     /// <summary>
-    /// Copies every slot's place into <paramref name="places"/>, which must have room for every slot, as the slot
-    /// buffer holds every slot's record at its own index.
+    /// The run of slots that a draw covers, round the ring: from the first live slot on, leaving out the longest run
+    /// of dead ones, so that an instance's slot is <c>(First + instance) % SlotCount</c>.
+    /// </summary>
+    public (int First, int Count) DrawnSlots()
+    {
+        if (!_drawnIsStale)
+            return _drawn;
+
+        _drawnIsStale = false;
+        var slots = _gpuSlots is null || _active is null ? 0 : Math.Min(_gpuSlots.Length, _active.Length);
+        if (_live <= 0 || slots == 0)
+            return _drawn = (0, 0);
+
+        var active = _active!.Span[..slots];
+        var firstLive = active.IndexOfAnyExcept((byte)0);
+        if (firstLive < 0)
+            return _drawn = (0, 0);
+
+        // The dead slots round the end of the ring make one run, which ends at the first live slot; the others are
+        // found between the first live slot and the last.
+        var lastLive = active.LastIndexOfAnyExcept((byte)0);
+        var (longest, longestEnd) = (firstLive + slots - 1 - lastLive, firstLive);
+        for (var at = firstLive; at < lastLive; )
+        {
+            var dead = active[at..lastLive].IndexOf((byte)0);
+            if (dead < 0)
+                break;
+            var start = at + dead;
+            var end = start + active[start..].IndexOfAnyExcept((byte)0);
+            if (end - start > longest)
+                (longest, longestEnd) = (end - start, end);
+            at = end;
+        }
+
+        return _drawn = (longestEnd, slots - longest);
+    }
+
+    /// <summary>
+    /// Copies the places of the slots that a draw covers, in the order of its instances, into <paramref name="places"/>,
+    /// which must have room for every slot.
     /// </summary>
     public bool TryPlace(IReadOnlyList<Matrix4x4>? objectToWorldMatrices, Span<Matrix4x4> places, out int placed)
     {
@@ -350,20 +393,25 @@ public sealed class ParticleGroupSimulation : IDisposable
         )
             return false;
 
-        var count = _gpuSlots.Length;
+        var slots = _gpuSlots.Length;
+        var (first, count) = DrawnSlots();
         // A list is read where it lies; anything else is copied in first.
         if (objectToWorldMatrices is List<Matrix4x4> list)
-            CollectionsMarshal.AsSpan(list)[..count].CopyTo(places);
+        {
+            var matrices = CollectionsMarshal.AsSpan(list);
+            for (var i = 0; i < count; i++)
+                places[i] = matrices[(first + i) % slots];
+        }
         else
             for (var i = 0; i < count; i++)
-                places[i] = objectToWorldMatrices[i];
+                places[i] = objectToWorldMatrices[(first + i) % slots];
         placed = count;
-        return true;
+        return count > 0;
     }
 
     /// <summary>
-    /// Draws every slot at a place of its own, written straight into the frame's places, which the instanced draw
-    /// reads where they lie.
+    /// Draws the slots that <see cref="DrawnSlots"/> covers, each at a place of its own, written straight into the
+    /// frame's places, which the instanced draw reads where they lie.
     /// </summary>
     public void PackAndDraw(Vector4 ownerWorldPos, IReadOnlyList<Matrix4x4>? objectToWorldMatrices)
     {
@@ -376,17 +424,28 @@ public sealed class ParticleGroupSimulation : IDisposable
         if (!drawn)
             return;
         PublishOwner(ownerWorldPos);
-        _gpuDrawer.Draw(GpuMesh, GpuMaterials, GpuLayer, GpuRendererPriority, first, placed);
+        _gpuDrawer.Draw(GpuMesh, GpuMaterials, GpuLayer, GpuRendererPriority, first, DrawnSlots(), _gpuSlots.Length);
     }
 
-    /// <summary>Draws every slot at the one place that they all share: only that place is written for the frame.</summary>
+    /// <summary>
+    /// Draws the slots that <see cref="DrawnSlots"/> covers at the one place that they all share: only that place is
+    /// written for the frame.
+    /// </summary>
     public void DrawAtOnePlace(Vector4 ownerWorldPos, in Matrix4x4 place)
     {
         if (!CanPackAndDraw || _live == 0)
             return;
 
         PublishOwner(ownerWorldPos);
-        _gpuDrawer.DrawAtOnePlace(GpuMesh, GpuMaterials, GpuLayer, GpuRendererPriority, place, _gpuSlots!.Length);
+        _gpuDrawer.DrawAtOnePlace(
+            GpuMesh,
+            GpuMaterials,
+            GpuLayer,
+            GpuRendererPriority,
+            place,
+            DrawnSlots(),
+            _gpuSlots!.Length
+        );
     }
 
     public void ClearAllActive(bool[]? managedActive)
@@ -414,7 +473,7 @@ public sealed class ParticleGroupSimulation : IDisposable
     private void End(int slot, Span<byte> active)
     {
         active[slot] = 0;
-        _live--;
+        (_live, _drawnIsStale) = (_live - 1, true);
         Publish(slot);
         if (_expired.Count < active.Length)
             _expired.Add(slot);
@@ -425,7 +484,7 @@ public sealed class ParticleGroupSimulation : IDisposable
     /// <summary>After every slot has been ended or forgotten at once.</summary>
     private void ForgetLives()
     {
-        _live = 0;
+        (_live, _drawnIsStale) = (0, true);
         _spawnOrder.Clear();
         _expired.Clear();
         _expiredOverflowed = false;
