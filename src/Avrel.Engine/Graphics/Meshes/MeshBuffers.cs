@@ -53,12 +53,13 @@ internal sealed unsafe class MeshBuffers(Mesh owner)
     }
 
     /// <summary>
-    /// Lets each place of the bound vertex array serve <paramref name="instances"/> instances in a row: 1 for a place
-    /// each, and the draw's instance count for one place that they all share.
+    /// Lets each place of the bound vertex array serve one instance, or every instance of the draw. One divisor serves
+    /// every draw at one place, however many instances it has, so that a run of them leaves the array as it is: a
+    /// change costs the driver a check of the whole layout.
     /// </summary>
-    public void SpreadInstances(int instances)
+    public void SpreadInstances(bool onePlace)
     {
-        var perPlace = (uint)Math.Max(instances, 1);
+        var perPlace = onePlace ? int.MaxValue : 1u;
         if (perPlace == _instancesPerPlace)
             return;
 
