@@ -68,7 +68,7 @@ public sealed class ParticleGroupTests() : ClientTest
     }
 
     [Fact]
-    public void PackingWithTooFewMatricesDrawsNothing()
+    public void PlacingWithTooFewMatricesDrawsNothing()
     {
         var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White), 4, Vector3.Zero, g =>
             g._countPerSecond = 60
@@ -78,20 +78,81 @@ public sealed class ParticleGroupTests() : ClientTest
         StepSeconds(0.2f);
 
         var places = new Matrix4x4[4];
-        Assert.False(group.Simulation.TryPack(Vector4.Zero, [Matrix4x4.Identity], places, out var packed));
-        Assert.Equal(0, packed);
+        Assert.False(group.Simulation.TryPlace([Matrix4x4.Identity], places, out var placed));
+        Assert.Equal(0, placed);
         Assert.False(
-            group.Simulation.TryPack(
-                Vector4.Zero,
-                group.Renderers.ResolveObjectToWorldMatrices(),
-                places[..1],
-                out packed
-            )
+            group.Simulation.TryPlace(group.Renderers.ResolveObjectToWorldMatrices(), places[..1], out placed)
         );
-        Assert.True(
-            group.Simulation.TryPack(Vector4.Zero, group.Renderers.ResolveObjectToWorldMatrices(), places, out packed)
+        Assert.True(group.Simulation.TryPlace(group.Renderers.ResolveObjectToWorldMatrices(), places, out placed));
+        Assert.Equal(group.Simulation.DrawnSlots().Count, placed);
+        Assert.True(placed > 0);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ExpiryEndsTheSlotsThatHaveLivedTheirTimeAndNoOthers(bool outOfOrder)
+    {
+        using var simulation = new ParticleGroupSimulation();
+        simulation.EnsureLifetime(4);
+        simulation.MarkSlotActive(0, 0f, null, null);
+        simulation.MarkSlotActive(1, 0.1f, null, null);
+        // Spawned again while it lives: its first spawn no longer counts.
+        simulation.MarkSlotActive(0, 0.5f, null, null);
+        simulation.MarkSlotActive(2, outOfOrder ? 0.3f : 0.6f, null, null);
+        bool[] Live() => [.. Enumerable.Range(0, 4).Select(simulation.IsActive)];
+
+        simulation.Expire(1.2f, 1f);
+        Assert.Equal([true, false, true, false], Live());
+        Assert.Equal([1], simulation.TakeExpired()!);
+        simulation.TakeExpired()!.Clear();
+        simulation.Expire(1.45f, 1f);
+        Assert.Equal([true, false, !outOfOrder, false], Live());
+        simulation.Expire(1.55f, 1f);
+        Assert.Equal([false, false, !outOfOrder, false], Live());
+        Assert.Equal(outOfOrder ? 0 : 1, simulation.LiveCount);
+        simulation.Expire(1.7f, 1f);
+        Assert.Equal(0, simulation.LiveCount);
+        Assert.Equal(outOfOrder ? [2, 0] : [0, 2], simulation.TakeExpired()!);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSlotBufferStartsEveryLiveSlotAndNoOtherAtTheOwnerAndTheDrawCoversTheLiveOnes(bool burst)
+    {
+        // The ring outlasts a particle, so that some slots always wait dead beside live ones.
+        var (root, group) = EffectRig.Group(EffectRig.Sprite(Color.White, life: 0.1f), 8, Vector3.Zero, g =>
+            (g._maxCount, g._countPerSecond, g._forceContinuousSpawning, g._isBurstSpawning) = burst
+                ? (6, 0, false, true)
+                : (8, 30, true, false)
         );
-        Assert.True(packed > 0);
+        root.Setup(EffectRig.Settings(life: 5f), null, null);
+        root.Play();
+
+        var (sawLive, sawDead, sawNarrower) = (false, false, false);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Step();
+            if (group.Playback.Stopped)
+                break;
+            var owner = group.Renderers.ResolveGpuOwnerWorldPos(group.Simulation.GpuMaterials);
+            var records = group.Simulation.Drawer.SlotRoom(8);
+            var (first, count) = group.Simulation.DrawnSlots();
+            sawNarrower |= count is > 0 and < 8;
+            for (var slot = 0; slot < 8; slot++)
+            {
+                var live = group.Simulation.IsActive(slot);
+                (sawLive, sawDead) = (sawLive || live, sawDead || !live);
+                Assert.Equal(live, records[slot].startTime != KvFxParticleInstance.NeverStarts);
+                if (!live)
+                    continue;
+                Assert.Equal(owner, records[slot].ownerWorldPos);
+                Assert.True((slot - first + 8) % 8 < count, $"Slot {slot} lives outside {count} from {first}.");
+            }
+        }
+
+        Assert.True(sawLive && sawDead && sawNarrower);
     }
 
     [Fact]

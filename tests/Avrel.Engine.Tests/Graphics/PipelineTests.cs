@@ -53,6 +53,22 @@ public sealed class PipelineTests : PictureTest
     }
 
     [Fact]
+    public void InstancesAtOnePlaceAllStandThereAndTheNextDrawOfTheMeshHasAPlaceEach()
+    {
+        static Matrix4x4 At(float x) => Matrix4x4.CreateScale(0.4f) * Matrix4x4.CreateTranslation(x, 0, 5);
+
+        FrameDraws.InstancedAtOnePlace(new(Flat(Color.Red)), Primitives.Quad, 0, At(0), 5);
+        AssertPicture((0, 0, Color.Red), (-1, 0, Color.Black), (1, 0, Color.Black));
+        Assert.Equal((1, 5), (RenderStats.DrawCalls, RenderStats.Instances));
+
+        // The same mesh in the next frame, with a place for each instance again.
+        var room = FrameDraws.Reserve(2, out var first);
+        (room[0], room[1]) = (At(-1), At(1));
+        FrameDraws.InstancedReserved(new(Flat(Color.Green)), Primitives.Quad, 0, first, 2);
+        AssertPicture((-1, 0, Color.Green), (1, 0, Color.Green), (0, 0, Color.Black));
+    }
+
+    [Fact]
     public void EqualRenderersShareADrawAndMirroredOnesKeepTheirFaces()
     {
         var material = Flat(Color.Green);

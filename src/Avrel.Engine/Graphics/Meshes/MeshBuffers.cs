@@ -13,6 +13,9 @@ internal sealed unsafe class MeshBuffers(Mesh owner)
     private GpuHandle _vertexArray = new(GpuObjectKind.VertexArray);
     private bool _layoutIsStale;
 
+    // How many instances in a row read one place, as the vertex array now has it.
+    private uint _instancesPerPlace = 1;
+
     // For draws whose positions and normals were blended on the processor: the mesh's other channels, and those two from
     // a buffer of the frame's, which only the draw's offset into it tells apart.
     private GpuHandle _blendedArray = new(GpuObjectKind.VertexArray);
@@ -47,6 +50,22 @@ internal sealed unsafe class MeshBuffers(Mesh owner)
                 (uint)sizeof(PackedMatrix),
                 (void*)(first * sizeof(PackedMatrix) + row * sizeof(Vector4))
             );
+    }
+
+    /// <summary>
+    /// Lets each place of the bound vertex array serve one instance, or every instance of the draw. One divisor serves
+    /// every draw at one place, however many instances it has, so that a run of them leaves the array as it is: a
+    /// change costs the driver a check of the whole layout.
+    /// </summary>
+    public void SpreadInstances(bool onePlace)
+    {
+        var perPlace = onePlace ? int.MaxValue : 1u;
+        if (perPlace == _instancesPerPlace)
+            return;
+
+        for (var row = 0u; row < PackedMatrix.Rows; row++)
+            Gpu.Api.VertexAttribDivisor(FirstInstanceAttribute + row, perPlace);
+        _instancesPerPlace = perPlace;
     }
 
     public VertexStream Edit(VertexChannel channel)
@@ -85,6 +104,8 @@ internal sealed unsafe class MeshBuffers(Mesh owner)
             gl.EnableVertexAttribArray(FirstInstanceAttribute + row);
             gl.VertexAttribDivisor(FirstInstanceAttribute + row, 1);
         }
+        if (isNew)
+            _instancesPerPlace = 1;
 
         if (!isNew && !_layoutIsStale && extra is null)
             return;

@@ -33,6 +33,25 @@ public static class FrameDraws
     }
 
     /// <summary>
+    /// <paramref name="count"/> instances that all stand at one place, which is written once for them all: the shader
+    /// tells them apart by their index alone, as particles do that read their own from a buffer.
+    /// </summary>
+    public static void InstancedAtOnePlace(
+        in DrawRequest request,
+        Mesh mesh,
+        int submesh,
+        in Matrix4x4 place,
+        int count
+    )
+    {
+        if (count <= 0)
+            return;
+
+        Entries.Add(new(request, new Geometry(mesh, submesh), Matrices.Count, count, null, OnePlace: true));
+        Matrices.Add(place);
+    }
+
+    /// <summary>
     /// Room for up to <paramref name="most"/> matrices at the end of the frame's, to be written in place rather than
     /// copied in. <see cref="KeepReserved"/> then keeps those written and gives back the rest.
     /// </summary>
@@ -69,16 +88,22 @@ public static class FrameDraws
         Matrices.Clear();
     }
 
+    /// <param name="Count">Instances.</param>
     /// <param name="Kept">Where the matrices lie when they were not copied.</param>
+    /// <param name="OnePlace">Every instance stands at the one matrix at <paramref name="First"/>.</param>
     internal readonly record struct Entry(
         DrawRequest Request,
         Geometry Geometry,
         int First,
         int Count,
-        Matrix4x4[]? Kept
+        Matrix4x4[]? Kept,
+        bool OnePlace = false
     )
     {
-        public ReadOnlySpan<Matrix4x4> Instances =>
-            Kept is not null ? Kept.AsSpan(First, Count) : CollectionsMarshal.AsSpan(Matrices).Slice(First, Count);
+        /// <summary>The places: one for each instance, or the one that they all share.</summary>
+        public ReadOnlySpan<Matrix4x4> Places =>
+            Kept is not null ? Kept.AsSpan(First, Count)
+            : OnePlace ? CollectionsMarshal.AsSpan(Matrices).Slice(First, 1)
+            : CollectionsMarshal.AsSpan(Matrices).Slice(First, Count);
     }
 }

@@ -2,6 +2,8 @@
 @queue 3000
 @tag KvFxGpuInstancing On
 @property _KvFxInstanced float 0
+@property _KvFxFirstSlot float 0
+@property _KvFxSlotCount float 0
 @property _FlipbookMode float 0
 @property _StartTime float -1000
 @property _Seed float 0

@@ -1,6 +1,7 @@
 // The life of one effect particle, shared by the effect shaders. A particle is a start time, a seed and generator
 // states; everything it does follows from them and from the material's ranges. Instanced draws read the same values
-// from "_KvFxParticleSlots", one 56-byte record (14 words) for each instance.
+// from "_KvFxParticleSlots", one 56-byte record (14 words) for each slot: the draw's instances are its slots from
+// "_KvFxFirstSlot" on, wrapping round at "_KvFxSlotCount".
 #include "Shaders/Buffers"
 
 uniform usampler2D _KvFxParticleSlots;
@@ -40,7 +41,9 @@ struct Particle {
 Particle particleOf(int instance) {
     Particle p;
     if (_KvFxInstanced > 0.5) {
-        int word = instance * 14;
+        int slot = instance + int(_KvFxFirstSlot);
+        if (slot >= int(_KvFxSlotCount)) slot -= int(_KvFxSlotCount);
+        int word = slot * 14;
         p.owner = bufferVec3(_KvFxParticleSlots, word);
         p.startTime = bufferFloat(_KvFxParticleSlots, word + 4);
         p.seed = bufferFloat(_KvFxParticleSlots, word + 5);

@@ -95,7 +95,6 @@ public sealed class ParticleStreamRuntime : IDisposable
 
     public void Start(float now, float emissionWindow, float particleLifetime)
     {
-        _simulation.CompleteExpire();
         if (_authoring.cloneToMaxCount)
             Renderers.EnsureClones(
                 true,
@@ -184,7 +183,6 @@ public sealed class ParticleStreamRuntime : IDisposable
         if (!_visible || _state is not (EmitterState.Emitting or EmitterState.Draining) || !_batch.Bound)
             return;
 
-        _simulation.CompleteExpire();
         var matrices = Renderers.ResolveObjectToWorldMatrices();
         var owner = Renderers.ResolveGpuOwnerWorldPos(_simulation.GpuMaterials);
         if (KvParticleCoordinateSystemUtil.FreezesSpawnMatrix(_authoring.coordinateSystem))
@@ -213,7 +211,6 @@ public sealed class ParticleStreamRuntime : IDisposable
 
     public void KillAll()
     {
-        _simulation.CompleteExpire();
         _simulation.ClearAllActive(_active);
         Renderers.HideAll();
     }
@@ -227,7 +224,6 @@ public sealed class ParticleStreamRuntime : IDisposable
 
     public void Dispose()
     {
-        _simulation.CompleteExpire();
         _simulation.Dispose();
         _slots.RestoreCoordinateSystemSlots();
         _batch.Release();
@@ -235,8 +231,7 @@ public sealed class ParticleStreamRuntime : IDisposable
 
     private void Expire(float now)
     {
-        _simulation.ScheduleExpire(now, _particleLifetime);
-        _simulation.CompleteExpire();
+        _simulation.Expire(now, _particleLifetime);
         Renderers.ApplyExpire(_simulation, _active, _spawnTimes);
     }
 

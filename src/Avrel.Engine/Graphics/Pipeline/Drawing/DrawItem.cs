@@ -26,9 +26,12 @@ internal struct DrawItem
     public bool ReceivesShadows,
         Mirrored;
 
+    /// <summary>Its instances all stand at the one place at <see cref="FirstInstance"/>; it draws alone.</summary>
+    public bool SharesPlace;
+
     /// <summary>Whether nothing but its places tells it from another with the same geometry and material.</summary>
     public readonly bool IsPlain =>
-        Properties is null && Skin is null && ExtraStreams is null && Material.AllowsInstancing;
+        Properties is null && Skin is null && ExtraStreams is null && !SharesPlace && Material.AllowsInstancing;
 
     public readonly bool MergesWith(in DrawItem other) =>
         Material == other.Material

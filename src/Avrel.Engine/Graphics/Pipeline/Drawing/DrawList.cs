@@ -165,10 +165,11 @@ internal sealed class DrawList
             InstanceCount = entry.Count,
             Layer = request.Layer,
             SortingOrder = request.SortingOrder,
-            Distance = Vector3.Distance(eye, request.Bounds?.Center ?? entry.Instances[0].Translation),
+            Distance = Vector3.Distance(eye, request.Bounds?.Center ?? entry.Places[0].Translation),
             ReceivesShadows = request.ReceivesShadows,
+            SharesPlace = entry.OnePlace,
         };
-        foreach (ref readonly var matrix in entry.Instances)
+        foreach (ref readonly var matrix in entry.Places)
             _places.Add(new(matrix));
         if (Resolve(ref item, entry.Geometry, request.Material))
             Push(item);
@@ -331,11 +332,12 @@ internal sealed class DrawList
             item.Queue,
             item.SortingOrder
         );
-        (copy.Distance, copy.Radius, copy.ReceivesShadows, copy.Mirrored) = (
+        (copy.Distance, copy.Radius, copy.ReceivesShadows, copy.Mirrored, copy.SharesPlace) = (
             item.Distance,
             item.Radius,
             item.ReceivesShadows,
-            item.Mirrored
+            item.Mirrored,
+            item.SharesPlace
         );
     }
 
@@ -382,7 +384,7 @@ internal sealed class DrawList
             batch.InstanceCount += item.InstanceCount;
             batch.Distance = MathF.Min(batch.Distance, item.Distance);
             // Most items stand at one place, which is cheaper to add alone than as a range.
-            if (item.InstanceCount == 1)
+            if (item.InstanceCount == 1 || item.SharesPlace)
                 _batchPlaces.Add(_places[item.FirstInstance]);
             else
                 _batchPlaces.AddRange(CollectionsMarshal.AsSpan(_places).Slice(item.FirstInstance, item.InstanceCount));

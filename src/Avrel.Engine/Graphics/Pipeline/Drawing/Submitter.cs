@@ -176,6 +176,7 @@ internal static unsafe class Submitter
             other.Buffers.Bind(item.ExtraStreams?.Buffers);
             Places.Bind();
             MeshBuffers.PointAtInstances(item.FirstInstance);
+            other.Buffers.SpreadInstances(item.SharesPlace);
             if (
                 !shadow
                 && item is { InstanceCount: 1, ExtraStreams: null }

@@ -11,6 +11,12 @@ public struct KvFxParticleInstance
 {
     public const int Size = 56;
 
+    /// <summary>
+    /// The start of a slot that does not live: its age never reaches 0, and the effect shaders show a particle only from
+    /// then on.
+    /// </summary>
+    public const float NeverStarts = 1e30f;
+
     public Vector4 ownerWorldPos;
     public float startTime;
     public float seed;

@@ -90,7 +90,6 @@ public sealed class ParticleGroup : ParticleEmitterPart
             return;
 
         ParticleGroupJobPump.Remove(this);
-        _simulation.CompleteExpire();
         if (_fitToBounds && OwnerTarget.IsAlive() && OwnerRadius(OwnerTarget) is { } radius)
             Transform.LocalScale = new Vector3(FitToBoundsFactor * radius, 1f, FitToBoundsFactor * radius);
 
@@ -184,7 +183,7 @@ public sealed class ParticleGroup : ParticleEmitterPart
             coordinateSystem = KvParticleCoordinateSystem.Relative,
         };
 
-    /// <summary>Run by the job pump once the step's expiry jobs are complete.</summary>
+    /// <summary>Run by the job pump once every group has expired its slots for the step.</summary>
     public void ApplyExpireAndSpawn(float now)
     {
         if (_playback.Stopped)
@@ -225,7 +224,6 @@ public sealed class ParticleGroup : ParticleEmitterPart
     public void DeactivateAllParticles()
     {
         ParticleGroupJobPump.Remove(this);
-        _simulation.CompleteExpire();
         if (SlotCount == 0)
             return;
 
@@ -242,24 +240,25 @@ public sealed class ParticleGroup : ParticleEmitterPart
         if (!_playback.SpawnStopped && Now - _playback.LastEnable < _startDelay)
             return;
 
-        _simulation.ScheduleExpire(Now, _duration);
+        _simulation.Expire(Now, _duration);
         ParticleGroupJobPump.Enqueue(this, Now);
     }
 
     protected override void OnLateUpdate()
     {
-        if (_playback.Stopped || !_simulation.CanPackAndDraw)
+        if (_playback.Stopped || !_simulation.CanPackAndDraw || _simulation.LiveCount == 0)
             return;
 
-        _simulation.CompleteExpire();
         var owner = Renderers.ResolveGpuOwnerWorldPos(_simulation.GpuMaterials);
-        _simulation.PackAndDraw(owner, Renderers.ResolveObjectToWorldMatrices());
+        if (Renderers.TryResolveSharedObjectToWorld(out var place))
+            _simulation.DrawAtOnePlace(owner, place);
+        else
+            _simulation.PackAndDraw(owner, Renderers.ResolveObjectToWorldMatrices());
     }
 
     protected override void OnDisable()
     {
         ParticleGroupJobPump.Remove(this);
-        _simulation.CompleteExpire();
         if (_isParticleActive is not null)
             Renderers.ApplyExpire(_simulation, _isParticleActive, _particleSpawnTimes);
     }

@@ -1,8 +1,8 @@
 namespace Avrel.Client.Effects;
 
 /// <summary>
-/// Draws the live slots of an emitter as one instanced draw per material, when every slot shares one mesh and one
-/// set of instancing-tagged materials. The slot records reach the shaders as a data texture.
+/// Draws the slots of an emitter as one instanced draw per material, when every slot shares one mesh and one set of
+/// instancing-tagged materials. The slot records reach the shaders as a data texture, an instance's at its index.
 /// </summary>
 public sealed class ParticleGroupGpuDrawer
 {
@@ -14,13 +14,19 @@ public sealed class ParticleGroupGpuDrawer
     /// <summary>Tells the effect shaders to read their particle from the slot buffer rather than the material.</summary>
     public static readonly ShaderId InstancedFlagId = "_KvFxInstanced";
 
+    /// <summary>The slot of a draw's first instance, and the slots round which the later ones wrap.</summary>
+    public static readonly ShaderId FirstSlotId = "_KvFxFirstSlot",
+        SlotCountId = "_KvFxSlotCount";
+
     private const int MinRecords = 8;
     private const float BoundsPadding = 8f;
 
     private static int _deviceSupported = -1;
 
     private GpuBuffer? _slotsBuffer;
+    private int _usedRecords;
     private PropertyBlock? _properties;
+    private (int First, int Slots) _propertiesRange;
 
     /// <summary>Asked once per process; a device without vertex-stage buffers draws particles as objects.</summary>
     public static bool DeviceSupported
@@ -99,81 +105,135 @@ public sealed class ParticleGroupGpuDrawer
         _slotsBuffer = new GpuBuffer(capacity, SlotStride);
     }
 
-    /// <summary>Room in the slot buffer for <paramref name="count"/> records, which the next draw uploads.</summary>
+    /// <summary>
+    /// The first <paramref name="count"/> records of the slot buffer, to be written in place: the next draw uploads
+    /// them. They stay as written from draw to draw.
+    /// </summary>
     public Span<KvFxParticleInstance> SlotRoom(int count)
     {
         EnsureBuffer(count);
+        if (_usedRecords != count)
+        {
+            _slotsBuffer!.Use(count);
+            _usedRecords = count;
+        }
+
         return _slotsBuffer!.Room<KvFxParticleInstance>()[..count];
     }
 
-    /// <param name="packed">How many records lie at the front of <see cref="SlotRoom"/>, and places from
-    /// <paramref name="firstPlace"/> among the frame's.</param>
-    public void Draw(Mesh? mesh, Material?[]? materials, int layer, int rendererPriority, int firstPlace, int packed)
+    /// <summary>
+    /// Draws the run of records of <see cref="SlotRoom"/> from <paramref name="drawn"/>'s first on, round the ring of
+    /// <paramref name="slots"/>, at places from <paramref name="firstPlace"/> among the frame's, one for each.
+    /// </summary>
+    public void Draw(
+        Mesh? mesh,
+        Material?[]? materials,
+        int layer,
+        int rendererPriority,
+        int firstPlace,
+        (int First, int Count) drawn,
+        int slots
+    )
     {
-        if (mesh is null || materials is null || packed <= 0 || _slotsBuffer is null)
+        if (mesh is null || materials is null || drawn.Count <= 0 || _slotsBuffer is null)
             return;
 
-        _slotsBuffer.Use(packed);
-        var places = FrameDraws.Reserved(firstPlace, packed);
-        var bounds = InstanceBounds(mesh.Bounds, places);
+        var places = FrameDraws.Reserved(firstPlace, drawn.Count);
+        Draw(mesh, materials, layer, rendererPriority, places, firstPlace, drawn, slots, onePlace: false);
+    }
 
+    /// <summary>As the draw with a place for each instance, with every instance at one place.</summary>
+    public void DrawAtOnePlace(
+        Mesh? mesh,
+        Material?[]? materials,
+        int layer,
+        int rendererPriority,
+        in Matrix4x4 place,
+        (int First, int Count) drawn,
+        int slots
+    )
+    {
+        if (mesh is null || materials is null || drawn.Count <= 0 || _slotsBuffer is null)
+            return;
+
+        var one = new ReadOnlySpan<Matrix4x4>(in place);
+        Draw(mesh, materials, layer, rendererPriority, one, -1, drawn, slots, onePlace: true);
+    }
+
+    /// <param name="firstPlace">Where <paramref name="places"/> lie among the frame's, unless there is one place.</param>
+    private void Draw(
+        Mesh mesh,
+        Material?[] materials,
+        int layer,
+        int rendererPriority,
+        ReadOnlySpan<Matrix4x4> places,
+        int firstPlace,
+        (int First, int Count) drawn,
+        int slots,
+        bool onePlace
+    )
+    {
+        var instances = drawn.Count;
+        var (bounds, buffer) = (InstanceBounds(mesh.Bounds, places), _slotsBuffer!);
         for (var i = 0; i < materials.Length; i++)
         {
             if (materials[i] is not { } material)
                 continue;
 
-            _properties ??= new PropertyBlock();
-            _properties.Clear();
-            _properties.SetTexture(SlotsBufferId, _slotsBuffer);
-            _properties.SetFloat(InstancedFlagId, 1f);
+            // The same buffer for as long as it lives; the run of slots as it stands.
+            if (_properties is null)
+            {
+                _properties = new PropertyBlock();
+                _properties.SetTexture(SlotsBufferId, buffer);
+                _properties.SetFloat(InstancedFlagId, 1f);
+                _propertiesRange = (-1, -1);
+            }
+            if (_propertiesRange != (drawn.First, slots))
+            {
+                _properties.SetFloat(FirstSlotId, drawn.First);
+                _properties.SetFloat(SlotCountId, slots);
+                _propertiesRange = (drawn.First, slots);
+            }
+
             var submesh = Math.Min(i, Math.Max(mesh.SubmeshCount - 1, 0));
             if (KvFxCompositorRuntime.PreferGpuQueue)
             {
                 var own = new PropertyBlock();
-                own.SetTexture(SlotsBufferId, _slotsBuffer);
+                own.SetTexture(SlotsBufferId, buffer);
                 own.SetFloat(InstancedFlagId, 1f);
+                own.SetFloat(FirstSlotId, drawn.First);
+                own.SetFloat(SlotCountId, slots);
+                var matrices = onePlace ? Enumerable.Repeat(places[0], instances).ToArray() : places.ToArray();
                 KvFxGpuDrawQueue.Enqueue(
-                    new(
-                        mesh,
-                        material,
-                        submesh,
-                        layer,
-                        rendererPriority,
-                        bounds,
-                        _slotsBuffer,
-                        places.ToArray(),
-                        packed,
-                        own
-                    )
+                    new(mesh, material, submesh, layer, rendererPriority, bounds, buffer, matrices, instances, own)
                 );
                 continue;
             }
 
-            FrameDraws.InstancedReserved(
-                new DrawRequest(material)
-                {
-                    Layer = layer,
-                    SortingOrder = rendererPriority,
-                    Bounds = bounds,
-                    Properties = _properties,
-                },
-                mesh,
-                submesh,
-                firstPlace,
-                packed
-            );
+            var request = new DrawRequest(material)
+            {
+                Layer = layer,
+                SortingOrder = rendererPriority,
+                Bounds = bounds,
+                Properties = _properties,
+            };
+            if (onePlace)
+                FrameDraws.InstancedAtOnePlace(request, mesh, submesh, places[0], instances);
+            else
+                FrameDraws.InstancedReserved(request, mesh, submesh, firstPlace, instances);
         }
     }
 
     public void Release()
     {
         _slotsBuffer?.DestroyNow();
-        (_slotsBuffer, _properties) = (null, null);
+        (_slotsBuffer, _properties, _usedRecords) = (null, null, 0);
     }
 
     /// <summary>
     /// The box around every instance's copy of the mesh, grown by 4 m on each side. The slots of one emitter share
-    /// their turn and size, so the first instance's extents stand for all, and only the places are visited.
+    /// their turn and size, so the first instance's extents stand for all, and only the places are visited: one, for
+    /// slots that share it.
     /// </summary>
     public static Bounds InstanceBounds(Bounds local, ReadOnlySpan<Matrix4x4> places)
     {

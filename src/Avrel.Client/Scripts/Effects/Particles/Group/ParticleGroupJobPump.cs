@@ -1,8 +1,8 @@
 namespace Avrel.Client.Effects;
 
 /// <summary>
-/// Completes the expiry jobs of every particle group once per fixed step, with one wait for all of them, and then
-/// lets each group expire and spawn.
+/// Lets every particle group follow its expired slots and spawn once per fixed step, after each has expired its slots
+/// in its own step.
 /// </summary>
 public sealed class ParticleGroupJobPump : Behaviour
 {
@@ -11,7 +11,6 @@ public sealed class ParticleGroupJobPump : Behaviour
     private static readonly List<QueuedGroup> Queued = new(64),
         Working = new(64);
     private static ParticleGroupJobPump? _instance;
-    private JobHandle[] _handles = [];
 
     public static void Ensure()
     {
@@ -51,15 +50,6 @@ public sealed class ParticleGroupJobPump : Behaviour
     {
         if (Queued.Count == 0)
             return;
-
-        if (_handles.Length < Queued.Count)
-            _handles = new JobHandle[Queued.Capacity];
-        var count = 0;
-        foreach (var entry in Queued)
-            if (entry.Group.IsAlive())
-                _handles[count++] = entry.Group.Simulation.ConsumeExpireHandle();
-        JobHandle.CompleteAll(_handles.AsSpan(0, count));
-        Array.Clear(_handles, 0, count);
 
         // A group may leave or join the queue while it spawns.
         Working.Clear();

@@ -33,6 +33,12 @@ public sealed class ParticleGroupRendererService(EffectPart host)
     private Matrix4x4[] _slotToHost = [];
     private bool _slotToHostKnown;
     private int _matricesHostVersion;
+
+    // Whether every slot sits at the same place under the host, as slots authored alike and their clones do; and that
+    // place in the world, as of the host's version.
+    private bool _slotsShareOnePlace;
+    private Matrix4x4 _sharedPlace;
+    private int _sharedPlaceHostVersion;
     private TransformOrigin?[] _transformOrigins = [];
 
     public IReadOnlyList<Renderer?> Particles => (IReadOnlyList<Renderer?>?)_particles ?? [];
@@ -185,6 +191,17 @@ public sealed class ParticleGroupRendererService(EffectPart host)
         if (_particles is null || managedActive is null)
             return false;
 
+        // Drawn by instancing, only the slots that expired have anything to follow.
+        var expired = simulation.TakeExpired();
+        if (simulation is { GpuEnabled: true, HasLifetimeBuffers: true } && expired is not null)
+        {
+            foreach (var slot in expired)
+                if (slot < _particles.Count && slot < managedActive.Length)
+                    managedActive[slot] = false;
+            expired.Clear();
+            return simulation.LiveCount > 0;
+        }
+
         var any = false;
         var objectDraw = !simulation.GpuEnabled;
         for (var i = 0; i < _particles.Count && i < managedActive.Length; i++)
@@ -324,6 +341,22 @@ public sealed class ParticleGroupRendererService(EffectPart host)
         return _objectToWorldMatrices;
     }
 
+    /// <summary>
+    /// The one place in the world at which every slot stands, while the slots follow the host alone and sit at the same
+    /// place under it: then the slots need no place each.
+    /// </summary>
+    public bool TryResolveSharedObjectToWorld(out Matrix4x4 place)
+    {
+        place = default;
+        if (!_slotToHostKnown || !_slotsShareOnePlace || _slotToHost.Length != Count || Count == 0)
+            return false;
+
+        if (_sharedPlaceHostVersion != _transform.Version)
+            (_sharedPlace, _sharedPlaceHostVersion) = (_slotToHost[0] * _transform.LocalToWorld, _transform.Version);
+        place = _sharedPlace;
+        return true;
+    }
+
     /// <summary>Lets the matrices of switched-off instanced slots follow the host alone, until the slots change.</summary>
     public void FreezeSlotsUnderHost()
     {
@@ -336,7 +369,8 @@ public sealed class ParticleGroupRendererService(EffectPart host)
             _slotToHost[i] =
                 (_particles![i].IsAlive() ? _particles[i]!.Transform.LocalToWorld : _transform.LocalToWorld) * toHost;
         _slotToHostKnown = true;
-        _matricesHostVersion = 0;
+        _matricesHostVersion = _sharedPlaceHostVersion = 0;
+        _slotsShareOnePlace = count > 0 && Array.TrueForAll(_slotToHost, place => place == _slotToHost[0]);
     }
 
     public void ApplyCoordinateSystemToGoSlot(int slot, KvParticleCoordinateSystem coordinateSystem)

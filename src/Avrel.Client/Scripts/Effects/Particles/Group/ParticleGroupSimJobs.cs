@@ -3,29 +3,8 @@ namespace Avrel.Client.Effects;
 /// <summary>The engine jobs of a particle simulation, and the slot counts below which they are not worth a thread.</summary>
 public static class ParticleGroupSimJobs
 {
-    public const int ExpireJobMinSlots = 16;
     public const int GpuBurstJobMinSlots = 8;
     public const int ParallelActivateBatch = 32;
-    public const int ExpireBatch = 256;
-
-    /// <summary>Clears the active flag of every slot that has lived its duration.</summary>
-    public sealed class ExpireJob : IParallelJob
-    {
-        public NativeArray<float> spawnTimes = null!;
-        public NativeArray<byte> active = null!;
-        public float now;
-        public float duration;
-        public int count;
-
-        public void Run(int start, int end)
-        {
-            var times = spawnTimes.Span;
-            var flags = active.Span;
-            for (var i = start; i < end && i < count; i++)
-                if (flags[i] != 0 && now - times[i] >= duration)
-                    flags[i] = 0;
-        }
-    }
 
     /// <summary>Starts a run of slots that fits before the last slot, all at once.</summary>
     public sealed class ActivateGpuParallelJob : IParallelJob
@@ -107,35 +86,6 @@ public static class ParticleGroupSimJobs
                 slot++;
             }
         }
-    }
-
-    /// <summary>Compacts the live records and their matrices, in slot order.</summary>
-    /// <summary>
-    /// Copies the live slots' records, each with the owner's position, and their places to the front of
-    /// <paramref name="packed"/> and <paramref name="places"/>, in slot order; gives how many live.
-    /// </summary>
-    public static int Pack(
-        ReadOnlySpan<byte> active,
-        ReadOnlySpan<KvFxParticleInstance> records,
-        ReadOnlySpan<Matrix4x4> matrices,
-        Vector4 ownerWorldPos,
-        int count,
-        Span<KvFxParticleInstance> packed,
-        Span<Matrix4x4> places
-    )
-    {
-        var n = 0;
-        for (var i = 0; i < count; i++)
-        {
-            if (active[i] == 0)
-                continue;
-            packed[n] = records[i];
-            packed[n].ownerWorldPos = ownerWorldPos;
-            places[n] = matrices[i];
-            n++;
-        }
-
-        return n;
     }
 
     /// <summary>Start time, seed and the four generator states; the owner position and spawn offset stay as they are.</summary>
