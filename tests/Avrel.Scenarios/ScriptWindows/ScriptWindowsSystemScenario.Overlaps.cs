@@ -23,6 +23,7 @@ public partial class ScriptWindowsSystemScenario
             await SkillCardOverTheBars(at);
             await ClearOfTheBars(Key.C, CharacterInfoWindow.Instance!, $"{at}-character", whole: true);
             await ClearOfTheBars(Key.K, ActionWindow.Instance!, $"{at}-actions");
+            await NpcPageClearOfTheBars(at);
             await BottomWindowOverTheBars(at);
             await CharacterOverTheBag(at);
             await ReportDrawer(at);
@@ -103,6 +104,31 @@ public partial class ScriptWindowsSystemScenario
 
         await Press(key);
         await Until(() => window.IsWindowHidden);
+    }
+
+    /// <summary>
+    /// Someone's page, which opens centred when the touch interface was turned off in the world, lies clear of the
+    /// bars along the bottom as every other window does, or fits between them and the target panel.
+    /// </summary>
+    private async Task NpcPageClearOfTheBars(string at)
+    {
+        var boar = Sandbox.Stage(Hero, "spawn boar");
+        await Spawned<MonsterEntity>(boar);
+        var page =
+            "<html><body>" + string.Concat(Enumerable.Repeat("Bristleback snorts at you.<br>", 12)) + "</body></html>";
+        Sandbox.Do(Hero, hero => hero.Send(new Packet(Op.NpcHtmlMessage).Int(boar).Text(page).Int(0)));
+        var html = HtmlWindow.Instance!;
+        await Until(() => html is { IsWindowHidden: false, WindowEle.Bounds.Height: > 0 }, what: "the boar's page");
+        // It comes to rest, is measured, and rises over the next frames.
+        await Frames(6);
+        await Screenshot($"{at}-npc-page");
+        var rect = OnScreen(html.WindowEle);
+        foreach (var (name, bar) in DesktopRects().Where(pair => pair.Name is "skill bar" or "experience bar"))
+            Assert.False(rect.Overlaps(bar), $"The page {rect} lies under the {name} {bar}.");
+
+        await Tap(html.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
+        await Until(() => html.IsWindowHidden);
+        Sandbox.Stage(Hero, "clear");
     }
 
     /// <summary>

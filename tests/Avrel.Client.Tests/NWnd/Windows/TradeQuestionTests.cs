@@ -43,4 +43,54 @@ public sealed class TradeQuestionTests : SessionTest
         NGameBridge.RequestItemList();
         Assert.Equal((byte)GameClientPacketType.RequestItemList, ReceiveDecrypted()[0]);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheAmountAskedForAnOfferClosesWhenTheTradeEnds(bool byTheServer)
+    {
+        XElem trade = new()
+        {
+            Kind = "Window",
+            Name = "TradeWnd",
+            Width = 300,
+            Height = 300,
+            Script = "TradeWnd",
+        };
+        NWindowSystem.Create(
+            [
+                WindowFiles.DialogBox(),
+                new XWindowFile(
+                    "TradeWnd",
+                    [
+                        trade,
+                        WindowFiles.Control("ItemWindow", "InventoryList"),
+                        WindowFiles.Control("ItemWindow", "MyList"),
+                        WindowFiles.Control("ItemWindow", "OtherList"),
+                    ]
+                ),
+            ],
+            [typeof(DialogBox), typeof(TradeWnd)]
+        );
+        Step(2);
+        ExecuteEvent(EV_TradeStart, "targetId=0");
+        ExecuteEvent(EV_TradeAddItem, "destination=inventoryList classID=57 serverID=5 itemNum=20 consumeType=2");
+        var window = (TradeWnd)NWindowSystem.Instance!.GetScript("TradeWnd")!;
+        window.OnDBClickItem("InventoryList", 0);
+        Assert.True(UIAPI_WINDOW.IsShowWindow("DialogBox"));
+
+        // The server ends a trade the same way whether it was completed or the other side refused it; the window can
+        // also be taken down by the interface.
+        if (byTheServer)
+            ExecuteEvent(EV_TradeDone);
+        else
+            UIAPI_WINDOW.HideWindow("TradeWnd");
+        Assert.False(UIAPI_WINDOW.IsShowWindow("DialogBox"));
+        Assert.False(window.DialogIsOpenForMe());
+
+        // Nothing was offered: the next request on the wire is the one sent now.
+        window.HandleDialogOK();
+        NGameBridge.RequestItemList();
+        Assert.Equal((byte)GameClientPacketType.RequestItemList, ReceiveDecrypted()[0]);
+    }
 }

@@ -41,7 +41,14 @@ public class TradeWnd : UICommonAPI
 
     public override void OnSendPacketWhenHiding() => RequestTradeDone(false);
 
-    public override void OnHide() => Clear();
+    public override void OnHide()
+    {
+        // The amount asked for an offer belongs to this trade: left open after it ends, its OK would offer into one
+        // that is gone, or into the next.
+        if (DialogIsOpenForMe() && DialogGetID() == DIALOG_ID_ITEM_NUMBER)
+            DialogHide();
+        Clear();
+    }
 
     public override void OnEvent(int id, string param)
     {

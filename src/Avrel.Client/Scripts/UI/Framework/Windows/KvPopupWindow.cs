@@ -22,11 +22,7 @@ public abstract class KvPopupWindow : KvWindow
         if (StandsClearOfBars)
             PlayReportWindow.Instance?.GiveWay();
         BringToFront();
-        if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0 && _barScale == 1 && _chatStep == 0))
-            return;
-
-        _rising?.Stop();
-        _rising = StartRoutine(RiseClearOfBars());
+        StandClearOfBars();
     }
 
     public override void BringToFront()
@@ -37,10 +33,15 @@ public abstract class KvPopupWindow : KvWindow
 
     public override void SendToBack() => WindowEle.SendToBack();
 
+    /// <summary>
+    /// Shows the window without bringing it to the front, centred once it is laid out; like any other shown window,
+    /// it then stands clear of the bars, as a server's page opened by talking to someone must.
+    /// </summary>
     public void ShowWindowToCenter()
     {
         base.ShowWindow();
         OnCenterScreen(Root);
+        StandClearOfBars();
     }
 
     public void ShowWindowToCenterAndBringToFront()
@@ -78,6 +79,32 @@ public abstract class KvPopupWindow : KvWindow
         };
         if (dragElement is not null && !windowElement.Contains(dragElement))
             dragElement.Trickle.MouseDown += _ => BringToFront();
+    }
+
+    /// <summary>
+    /// Puts the window back in its own place, unmoved and at its full size, as a window that lays itself out anew does;
+    /// it stands clear of the bars again when it is next shown.
+    /// </summary>
+    protected void DropBarFit()
+    {
+        _rising?.Stop();
+        _rising = null;
+        (_barLift, _barScale, _chatStep) = (0, 1, 0);
+        var style = WindowEle.Style;
+        (style.Translate, style.Origin, style.Scale) = (Vector2.Zero, null, null);
+    }
+
+    /// <summary>
+    /// Measures the window once it has come to rest and moves it clear of the bars; with the touch interface, it only
+    /// puts back what it did while the desktop bars were in use.
+    /// </summary>
+    private void StandClearOfBars()
+    {
+        if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0 && _barScale == 1 && _chatStep == 0))
+            return;
+
+        _rising?.Stop();
+        _rising = StartRoutine(RiseClearOfBars());
     }
 
     /// <summary>Whether the window rises clear of the desktop interface's bars when it is shown; a bar or a tooltip does not.</summary>

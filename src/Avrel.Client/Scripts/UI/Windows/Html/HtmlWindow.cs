@@ -225,7 +225,8 @@ public sealed partial class HtmlWindow : KvPopupWindow
             (style.Width, style.MaxWidth, style.Height) = (width, width, height);
             style.MaxHeight = board ? height : null;
             style.Bottom = Length.Auto;
-            style.Translate = Vector2.Zero;
+            // Laid out anew, it is measured anew against the bars when it is next shown.
+            DropBarFit();
         }
 
         if (board)
