@@ -47,11 +47,13 @@ public sealed partial class MobileMenu
     private static UiElement HeadPart(string texture, float width, bool grows)
     {
         var part = grows ? Grow(Box(-1, KvSkin.Header)) : Box(width, KvSkin.Header);
+        // A cap is as wide as its picture, so the picture fills it; sized in units instead, it stops short of the
+        // box's rounded edge whenever the frame is scaled, and a column of the world shows between cap and centre.
         if (Tex(texture) is { } loaded)
             (part.Style.BackgroundImage, part.Style.BackgroundPosition, part.Style.BackgroundSize) = (
                 loaded,
                 0,
-                (grows ? Length.Full : loaded.Width, loaded.Height)
+                (grows || Near(width, loaded.Width) ? Length.Full : loaded.Width, loaded.Height)
             );
         return part;
     }
