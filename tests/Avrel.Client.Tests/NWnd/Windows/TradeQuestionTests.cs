@@ -10,10 +10,8 @@ public sealed class TradeQuestionTests : SessionTest
 {
     public TradeQuestionTests() => EnterWorld();
 
-    [Fact]
-    public void AnOfferLeftUnansweredClosesItsQuestionAndDeclinesOnceWhenItsTenSecondsRunOut()
-    {
-        XElem trade = new()
+    private static XElem TradeWindow() =>
+        new()
         {
             Kind = "Window",
             Name = "TradeWnd",
@@ -21,6 +19,11 @@ public sealed class TradeQuestionTests : SessionTest
             Height = 300,
             Script = "TradeWnd",
         };
+
+    [Fact]
+    public void AnOfferLeftUnansweredClosesItsQuestionAndDeclinesOnceWhenItsTenSecondsRunOut()
+    {
+        var trade = TradeWindow();
         NWindowSystem.Create(
             [WindowFiles.DialogBox(), new XWindowFile("TradeWnd", [trade])],
             [typeof(DialogBox), typeof(TradeWnd)]
@@ -49,14 +52,7 @@ public sealed class TradeQuestionTests : SessionTest
     [InlineData(false)]
     public void TheAmountAskedForAnOfferClosesWhenTheTradeEnds(bool byTheServer)
     {
-        XElem trade = new()
-        {
-            Kind = "Window",
-            Name = "TradeWnd",
-            Width = 300,
-            Height = 300,
-            Script = "TradeWnd",
-        };
+        var trade = TradeWindow();
         NWindowSystem.Create(
             [
                 WindowFiles.DialogBox(),
