@@ -114,8 +114,9 @@ public partial class ScriptWindowsSystemScenario
     {
         var boar = Sandbox.Stage(Hero, "spawn boar");
         await Spawned<MonsterEntity>(boar);
-        var page =
-            "<html><body>" + string.Concat(Enumerable.Repeat("Bristleback snorts at you.<br>", 12)) + "</body></html>";
+        // A server speaks the player's language: the page is written in it.
+        var line = InRussian ? "Щетинистый фыркает на вас.<br>" : "Bristleback snorts at you.<br>";
+        var page = "<html><body>" + string.Concat(Enumerable.Repeat(line, 12)) + "</body></html>";
         Sandbox.Do(Hero, hero => hero.Send(new Packet(Op.NpcHtmlMessage).Int(boar).Text(page).Int(0)));
         var html = HtmlWindow.Instance!;
         await Until(() => html is { IsWindowHidden: false, WindowEle.Bounds.Height: > 0 }, what: "the boar's page");
