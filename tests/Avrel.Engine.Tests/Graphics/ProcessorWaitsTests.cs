@@ -37,31 +37,18 @@ public sealed class ProcessorWaitsTests
         if (!OperatingSystem.IsLinux())
             return;
 
-        using var ready = new ManualResetEventSlim();
-        using var done = new ManualResetEventSlim();
-        var thread = new Thread(() =>
-        {
-            ready.Set();
-            done.Wait();
-        })
-        {
-            Name = "waitsprobe-1",
-        };
-        thread.Start();
-        ready.Wait();
-        try
-        {
-            using var waits = new ProcessorWaits("waitsprobe");
-            Assert.Equal(1, waits.RasteriserThreads);
-            Assert.InRange(waits.Take(1), 0, 1000);
-            // The probe has run, if only to start and wait.
-            Assert.True(waits.RasteriserRunNs() > 0);
-        }
-        finally
-        {
-            done.Set();
-            thread.Join();
-        }
+        WithProbe(
+            "waitsprobe-1",
+            () => { },
+            () =>
+            {
+                using var waits = new ProcessorWaits("waitsprobe");
+                Assert.Equal(1, waits.RasteriserThreads);
+                Assert.InRange(waits.Take(1), 0, 1000);
+                // The probe has run, if only to start and wait.
+                Assert.True(waits.RasteriserRunNs() > 0);
+            }
+        );
     }
 
     [Theory]
@@ -80,30 +67,50 @@ public sealed class ProcessorWaitsTests
         if (!OperatingSystem.IsLinux())
             return;
 
+        var spin = true;
+        WithProbe(
+            "restprobe-1",
+            () =>
+            {
+                while (Volatile.Read(ref spin)) { }
+            },
+            () =>
+            {
+                using var waits = new ProcessorWaits("restprobe");
+                Assert.False(waits.WaitUntilRasteriserRests(mostNs: 5_000_000));
+                Volatile.Write(ref spin, false);
+                Assert.True(waits.WaitUntilRasteriserRests(mostNs: 2_000_000_000));
+            },
+            release: () => Volatile.Write(ref spin, false)
+        );
+    }
+
+    /// <summary>
+    /// Runs <paramref name="test"/> while a thread of that name, having begun <paramref name="work"/>, then waits to be
+    /// let go; <paramref name="release"/> ends its work and it is let go and joined whatever the test does.
+    /// </summary>
+    private static void WithProbe(string name, Action work, Action test, Action? release = null)
+    {
         using var started = new ManualResetEventSlim();
         using var done = new ManualResetEventSlim();
-        var spin = true;
         var thread = new Thread(() =>
         {
             started.Set();
-            while (Volatile.Read(ref spin)) { }
+            work();
             done.Wait();
         })
         {
-            Name = "restprobe-1",
+            Name = name,
         };
         thread.Start();
         started.Wait();
         try
         {
-            using var waits = new ProcessorWaits("restprobe");
-            Assert.False(waits.WaitUntilRasteriserRests(mostNs: 5_000_000));
-            Volatile.Write(ref spin, false);
-            Assert.True(waits.WaitUntilRasteriserRests(mostNs: 2_000_000_000));
+            test();
         }
         finally
         {
-            Volatile.Write(ref spin, false);
+            release?.Invoke();
             done.Set();
             thread.Join();
         }
