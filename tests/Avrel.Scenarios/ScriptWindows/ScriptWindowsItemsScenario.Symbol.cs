@@ -46,9 +46,10 @@ public partial class ScriptWindowsItemsScenario
         Sandbox.Stage(Hero, "item direv 3600");
         Sandbox.Stage(Hero, "henna");
         await Until(() => ScriptWindowStage.IsShown("HennaListWnd"));
-        var name = await Element(NGameBridge.DyeName(symbol));
+        // The list is filled again as the dyes and coins arrive, so the row is looked up again when it is touched.
+        await Element(NGameBridge.DyeName(symbol));
         await Frames(3);
-        await TapAt(CentreOf(name));
+        await Tap(NGameBridge.DyeName(symbol));
         await Until(() => ScriptWindowStage.IsShown("HennaInfoWnd"));
         await stage.Click("HennaInfoWnd.btnOK");
         await Until(() => HennaState.Symbols.Contains(symbol));

@@ -24,7 +24,9 @@ public partial class ScriptWindowsSocialScenario
         Assert.Equal(18, (int)(first.Rect.X - Ctrl<NCtrl>("StatusWnd").Rect.X));
 
         Sandbox.Stage(Hero, "hp 50 100");
-        await Until(() => Ctrl<NBarC>("StatusWnd.HPBar") is { Max: > 0 } bar && bar.Cur * 2 <= bar.Max + 1);
+        // Health comes back by a fortieth every three seconds, so on a slow machine the bar may first show a little
+        // over half.
+        await Until(() => Ctrl<NBarC>("StatusWnd.HPBar") is { Max: > 0 } bar && bar.Cur * 10 <= bar.Max * 6);
         var hp = Ctrl<NBarC>("StatusWnd.HPBar");
         Assert.Equal($"{hp.Cur}/{hp.Max}", Ctrl<NTextBoxC>("StatusWnd.txtHP").Text);
         Assert.Equal((hp.Max, hp.Cur), (Ctrl<NBarC>("StatusWnd.HPBarB").Max, Ctrl<NBarC>("StatusWnd.HPBarB").Cur));
