@@ -490,6 +490,31 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void TheQueueCountsWhatItHasDeliveredOrDropped()
+    {
+        var system = Build([Window("Main")]);
+        var (queue, script) = (new InterfaceEventQueue(), ScriptOf("Main"));
+        foreach (var id in new[] { UIEventManager.EV_UpdateHP, UIEventManager.EV_InventoryAddItem })
+            system.RegisterEvent(script, id);
+        foreach (var id in new[] { 190, 190, 2600 })
+            queue.Add(id, "ServerID=7");
+        Assert.Equal((3, 0), (queue.Added, queue.Done));
+
+        // The repeated refresh is left out, and counts as done all the same.
+        queue.Deliver(system);
+        Assert.Equal((3, 3), (queue.Added, queue.Done));
+        Assert.Equal([190, 2600], script.Heard);
+
+        // What a clear drops is done too, so that nothing waits for it.
+        queue.Add(2600, "");
+        queue.Add(2600, "");
+        queue.Clear();
+        queue.Deliver(system);
+        Assert.Equal((5, 5), (queue.Added, queue.Done));
+        Assert.Equal([190, 2600], script.Heard);
+    }
+
+    [Fact]
     public void DeletingASupersededTopNodeKeepsTheCurrentTree()
     {
         var tree = (NTreeC)Build([Window("Main"), WindowFiles.Control("TreeCtrl", "Tree")]).Find("Tree")!;

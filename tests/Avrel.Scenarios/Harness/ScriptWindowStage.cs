@@ -81,12 +81,26 @@ public sealed class ScriptWindowStage : IDisposable
         Windows.ExecuteEvent(id, param);
     }
 
-    /// <summary>Queues an event as the bridge does, and waits for the flush that delivers it.</summary>
+    /// <summary>
+    /// Queues an event as the bridge does, and waits for the flush that delivers it: on a slow machine the flush
+    /// stops at its share of the frame, and what is queued ahead of it may take it some frames more.
+    /// </summary>
     public static async Task Post(int id, string param = "")
     {
         LanguageWatch.Staged(param);
         NGameBridge.Post(id, param);
-        await Scenario.Frames(2);
+        await Delivered();
+    }
+
+    /// <summary>Waits until every event queued so far has been delivered, and the next frame has had its update.</summary>
+    public static async Task Delivered()
+    {
+        var posted = NGameBridge.EventCount.Posted;
+        await Scenario.Until(
+            () => NGameBridge.EventCount.Delivered >= posted,
+            () => $"{NGameBridge.EventCount.Delivered} of {posted} events delivered"
+        );
+        await Scenario.Frames(1);
     }
 
     /// <summary>Shows a window as a script would, through the filter.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Avrel.Scenarios;
 
 public partial class MenuScenario
@@ -5,6 +7,7 @@ public partial class MenuScenario
     private const string OurClan = "Wolves";
     private const string Rivals = "Foxes";
     private const int EditedRank = 6;
+    private const int SilenceSeconds = 8;
 
     private static Label LabelStarting(string text) =>
         ShownElements.OfType<Label>().First(label => label.Text.StartsWith(text, StringComparison.Ordinal));
@@ -29,12 +32,14 @@ public partial class MenuScenario
         await Until(() => ShowsText($"{Tr("Ранг ")}{EditedRank}"));
         await Settle();
 
-        // A tap before the rank's privileges have come is no edit, so a later save cannot wipe the others.
-        Stage("silence 2");
+        // A tap before the rank's privileges have come is no edit, so a later save cannot wipe the others. The server
+        // keeps quiet long enough for the taps of a slow machine, and is heard again before the page asks anew.
+        var quiet = Stopwatch.StartNew();
+        Stage($"silence {SilenceSeconds}");
         await Tap(LabelStarting($"{Tr("Ранг ")}{EditedRank}"));
         await Until(() => ShowsText(Tr("Загрузка прав ранга...")));
         await Tap(Tr("Объявлять войны"));
-        await Seconds(2.5f);
+        await Seconds(MathF.Max(0f, SilenceSeconds + 0.5f - (float)quiet.Elapsed.TotalSeconds));
         await Tap(Tr("Войны"));
         await Tap(Tr("Ранги и права"));
         await Until(() => NGameBridge.ClanRankPowers(EditedRank) >= 0);

@@ -22,14 +22,12 @@ public partial class MenuScenario
         await Until(() => RandomCraft.CanMake);
         await Settle();
         await Tap(LabelStarting($"{Tr("Создать")} ("));
-        await YesIfAsked();
-        await Until(() => RandomCraft.HasRewards);
+        await YesIfAsked(() => RandomCraft.HasRewards);
         await Settle();
         await Screenshot("random-craft");
         var bag = Self.Bag.Count;
         await Tap(Tr("Забрать награды"));
-        await YesIfAsked();
-        await Until(() => !RandomCraft.HasRewards && Self.Bag.Count > bag);
+        await YesIfAsked(() => !RandomCraft.HasRewards && Self.Bag.Count > bag);
         await Settle();
 
         await OpenPage(MobileMenu.Tab.Ranking);
@@ -61,11 +59,13 @@ public partial class MenuScenario
             await Tap(quest);
     }
 
-    private async Task YesIfAsked()
+    /// <summary>Agrees if the question comes before what the tap brings, and waits for that.</summary>
+    private async Task YesIfAsked(Func<bool> done)
     {
-        await Seconds(0.3f);
+        await Until(() => IsShown("MConfirm") || done());
         if (IsShown("MConfirm"))
             await Yes();
+        await Until(done);
     }
 
     private async Task Character()
@@ -148,7 +148,7 @@ public partial class MenuScenario
         var folder = Directory.CreateDirectory(Path.Combine(Folder, "second-start")).FullName;
         File.Copy(preferences, Path.Combine(folder, Path.GetFileName(preferences)), overwrite: true);
         using var child = new ChildProcess("dotnet", [GetType().Assembly.Location, RestartArgument, folder]);
-        Assert.Equal(0, await child.ExitCodeAsync(TimeSpan.FromSeconds(DefaultPatienceSeconds)));
+        Assert.Equal(0, await child.ExitCodeAsync(SecondStartPatience));
         return child
             .Output.Where(line => line.Contains('='))
             .Select(line => line.Split('=', 2))
@@ -156,6 +156,9 @@ public partial class MenuScenario
     }
 
     public const string RestartArgument = "--menu-restart";
+
+    /// <summary>A whole client's start in a process of its own, which a loaded machine can take minutes over.</summary>
+    private static readonly TimeSpan SecondStartPatience = TimeSpan.FromMinutes(4);
 
     /// <summary>The child's side of <see cref="RestartWith"/>: starts the client, lets its start-up hooks run, reports.</summary>
     public static int RunRestart(string dataFolder)

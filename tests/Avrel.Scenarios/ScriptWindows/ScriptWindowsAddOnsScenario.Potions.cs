@@ -41,7 +41,7 @@ public sealed partial class ScriptWindowsAddOnsScenario
             () =>
             {
                 if (Ctrl<NItemWindowC>(HpSlot).Items is var items && (items.Count == 0 ? 0 : items[0].ItemNum) != left)
-                    drinks.Add((Time.Now, left = items.Count == 0 ? 0 : items[0].ItemNum));
+                    drinks.Add((Time.UnscaledNow, left = items.Count == 0 ? 0 : items[0].ItemNum));
                 return !potions.autoHP;
             },
             () =>
@@ -49,6 +49,7 @@ public sealed partial class ScriptWindowsAddOnsScenario
             90
         );
         Assert.Equal([1, 0], drinks.Select(drink => drink.Left));
+        // Timed as the window's timers are, by the wall clock: a game second stops short of it in a slow frame.
         Assert.True(drinks[1].At - drinks[0].At >= 0.9, "The slot waits its delay between drinks.");
         Assert.False(ScriptWindowStage.IsShown("AutoPotionsWnd.texToggle1"));
         await Frames(2);

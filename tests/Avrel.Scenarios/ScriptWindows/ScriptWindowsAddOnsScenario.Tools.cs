@@ -35,7 +35,7 @@ public sealed partial class ScriptWindowsAddOnsScenario
         var village = KvLang.English
             ? ZebRadarMapWnd.Towns["Gullrest Island Village"].Texture
             : ZebRadarMapWnd.GlobalMap;
-        await Until(() => map.File == village && radar.ZoneName == UIScript.GetCurrentZoneName(), 20);
+        await Until(() => map.File == village && radar.ZoneName == UIScript.GetCurrentZoneName());
         await Walk(400, 300);
         Assert.Equal(village, map.File);
         await Shot("radar-village", "ZebRadarMapWnd");
@@ -47,7 +47,7 @@ public sealed partial class ScriptWindowsAddOnsScenario
             var (u, v) = (map.U, map.V);
             var at = UIScript.GetPlayerPosition();
             Sandbox.Stage(Hero, $"tp {(int)at.X + east} {(int)at.Y + south}");
-            await Until(() => map.U != u && map.V != v, () => $"the map stays at {map.U}, {map.V}", 20);
+            await Until(() => map.U != u && map.V != v, () => $"the map stays at {map.U}, {map.V}");
             AssertLandAround(map);
         }
     }
@@ -181,7 +181,7 @@ public sealed partial class ScriptWindowsAddOnsScenario
         // The commands never reach a server, so the match's messages are posted here as one would answer them.
         ScriptWindowStage.Execute(EV_EventMatchGMMessage, "Type=8");
         await Shot("match-countdown", "EventMatchSpecialMsgWnd");
-        await Until(() => console.IsInState("GamingState"), 10);
+        await Until(() => console.IsInState("GamingState"));
         await stage.Click("EventMatchGMWnd.PauseButton");
         await stage.Click("EventMatchGMWnd.PauseButton");
         await Fill("EventMatchGMWnd.AnnounceEditBox", "Well fought");

@@ -337,6 +337,7 @@ public partial class ScriptWindowsItemsScenario
 
         var asked = Journal(Req.RequestEnchantItem);
         await stage.Click("ItemEnchantAvrelWnd.EnchantBtn");
+        await Until(() => Journal(Req.RequestEnchantItem) > asked);
         Assert.Equal(asked + 1, Journal(Req.RequestEnchantItem));
         window.OnEvent(EV_InventoryAddItem, $"serverID={blade} enchanted=1");
         await Frames(2);
@@ -432,18 +433,23 @@ public partial class ScriptWindowsItemsScenario
     private async Task Pickups()
     {
         var pelt = UIDATA_ITEM.GetItemName(ItemId("soft_pelt"));
-        foreach (var count in new[] { 1, 2, 3 })
-            await ScriptWindowStage.Post(
-                EV_SystemMessage,
-                UIEventManager.Params($"Index=29 Param1={pelt} Param2={count}")
-            );
+        // All three are queued at once: the window sums what comes within half a second of real time, which a few
+        // slow frames between them would outlast.
+        await Task.WhenAll(
+            new[] { 1, 2, 3 }.Select(count =>
+                ScriptWindowStage.Post(
+                    EV_SystemMessage,
+                    UIEventManager.Params($"Index=29 Param1={pelt} Param2={count}")
+                )
+            )
+        );
         var row = Ctrl<NTextBoxC>("NewDropWnd.drop0.item0.dropname");
         await Until(() => row.Text.Length > 0);
         Assert.Equal($"{pelt} (6)", row.Text);
         Assert.False(ScriptWindowStage.IsShown("NewDropWnd.drop0.item1"));
         await ScriptWindowStage.Show("NewDropWnd");
         await Shot("pickup", "NewDropWnd");
-        await Until(() => Ctrl<NCtrl>("NewDropWnd.drop0").Alpha == 0, 10);
+        await Until(() => Ctrl<NCtrl>("NewDropWnd.drop0").Alpha == 0);
         Assert.Equal(1, ScriptWindowStage.Script<NewDropWnd>("NewDropWnd").zzColeteralax);
 
         // Direv picked up is found in the bag by the name the bag gives it, in Russian too.

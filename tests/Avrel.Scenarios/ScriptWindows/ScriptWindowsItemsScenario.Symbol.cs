@@ -4,6 +4,8 @@ public partial class ScriptWindowsItemsScenario
 {
     private const int StrengthSymbol = 1;
     private const int WitSymbol = 2;
+    private const string HennaList = "HennaListWnd.HennaListTree";
+    private const string HennaRows = "HennaListRoot";
 
     /// <summary>
     /// The Symbols of Strength and of Wit are drawn at the dye-maker's; chosen among the bag's symbols, each tells in
@@ -46,7 +48,17 @@ public partial class ScriptWindowsItemsScenario
         Sandbox.Stage(Hero, "item direv 3600");
         Sandbox.Stage(Hero, "henna");
         await Until(() => ScriptWindowStage.IsShown("HennaListWnd"));
-        // The list is filled again as the dyes and coins arrive, so the row is looked up again when it is touched.
+        // A slow frame delivers only some of the list's rows, and each one that comes lays the list out anew: the row
+        // is touched once all have come, and looked up again when it is.
+        var offered = Sandbox.Tables.Hennas.Count;
+        await Until(
+            () =>
+                UIAPI_TREECTRL
+                    .GetChildNode(HennaList, HennaRows)
+                    .Split('|', StringSplitOptions.RemoveEmptyEntries)
+                    .Length == offered,
+            () => UIAPI_TREECTRL.GetChildNode(HennaList, HennaRows)
+        );
         await Element(NGameBridge.DyeName(symbol));
         await Frames(3);
         await Tap(NGameBridge.DyeName(symbol));

@@ -207,6 +207,9 @@ public partial class ScriptWindowsSystemScenario
         var bar = ScriptWindowStage.Script<ExpBarWnd>("ExpBarWnd");
         var fox = Sandbox.Stage(Hero, "spawn fox");
         await Spawned<MonsterEntity>(fox);
+        // Spared until the hurt panel is pictured: a few blows can kill it, and its panel with it, within the frames
+        // that a slow machine takes to get there.
+        Sandbox.Do(realm => ((Creature)realm.Find(fox)!).IsImmortal = true);
         Sandbox.Do(Hero, hero => hero.Realm.Get<Targeting>().Select(hero, (Creature)hero.Realm.Find(fox)!));
         await Until(() => ScriptWindowStage.IsShown("TargetStatusWnd"));
         await Until(() => Ctrl<NBarC>("TargetStatusWnd.barHP").Max > 0);
@@ -217,6 +220,7 @@ public partial class ScriptWindowsSystemScenario
         await Until(() => Ctrl<NBarC>("TargetStatusWnd.barHP") is var hp && hp.Cur < hp.Max, 60);
         Assert.False(Ctrl<NCtrl>("TargetStatusWnd.hpGaugeRight").Shown);
         await Shot("target-hurt", "TargetStatusWnd");
+        Sandbox.Do(realm => ((Creature)realm.Find(fox)!).IsImmortal = false);
         await Until(() => !ScriptWindowStage.IsShown("TargetStatusWnd"), 90);
         await Until(() => Ctrl<NTextBoxC>("ExpBarWnd.textExp").Text != expBefore);
         Assert.True(bar.m_UserID > 0);

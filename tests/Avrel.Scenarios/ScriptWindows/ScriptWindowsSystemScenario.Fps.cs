@@ -11,8 +11,10 @@ public partial class ScriptWindowsSystemScenario
     {
         MobileSettings.Set(MobileSettings.FpsShow, 1);
         await Until(() => FpsCounter.Shown?.StartsWith("FPS ", StringComparison.Ordinal) == true);
-        var label = await Element(FpsCounter.ObjectName);
+        await Element(FpsCounter.ObjectName);
         await Seconds(0.6f);
+        // Looked up again after the wait, in which the label may have been placed anew.
+        var label = await Element(FpsCounter.ObjectName);
         var status = OnScreen(Ctrl<NCtrl>("StatusWnd").View);
         Assert.False(
             OnScreen(label).Overlaps(status),

@@ -15,10 +15,31 @@ internal sealed class InterfaceEventQueue
 
     private readonly ConcurrentQueue<(int Id, string Parameters)> _waiting = [];
     private readonly HashSet<(int Id, string Parameters)> _refreshed = [];
+    private readonly Lock _counting = new();
+    private long _added;
+    private long _done;
 
-    public void Add(int id, string parameters) => _waiting.Enqueue((id, parameters));
+    /// <summary>How many events have been added so far: the last one added is done once <see cref="Done"/> reaches it.</summary>
+    public long Added => Interlocked.Read(ref _added);
 
-    public void Clear() => _waiting.Clear();
+    /// <summary>How many of them, in their order, have been handled or dropped.</summary>
+    public long Done => Interlocked.Read(ref _done);
+
+    public void Add(int id, string parameters)
+    {
+        // The count follows the queue's own order, whatever thread adds.
+        lock (_counting)
+        {
+            _waiting.Enqueue((id, parameters));
+            Interlocked.Increment(ref _added);
+        }
+    }
+
+    public void Clear()
+    {
+        while (_waiting.TryDequeue(out _))
+            Interlocked.Increment(ref _done);
+    }
 
     public void Deliver(NWindowSystem windows)
     {
@@ -32,6 +53,7 @@ internal sealed class InterfaceEventQueue
         {
             if (!IsRefresh(next.Id) || _refreshed.Add(next))
                 windows.ExecuteEvent(next.Id, next.Parameters);
+            Interlocked.Increment(ref _done);
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= FrameBudgetMs)
                 return;
         }

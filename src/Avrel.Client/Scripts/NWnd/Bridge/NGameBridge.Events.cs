@@ -4,6 +4,12 @@ public static partial class NGameBridge
 {
     private static readonly InterfaceEventQueue Events = new();
 
+    /// <summary>
+    /// How many events have been queued so far, and how many of them, in order, a flush has handled: an event is
+    /// delivered once the second reaches what the first was when it was posted.
+    /// </summary>
+    internal static (long Posted, long Delivered) EventCount => (Events.Added, Events.Done);
+
     /// <summary>Queues an event for the next flush, with a finished parameter string. Dropped outside the world.</summary>
     public static void Post(int eventId, string? parameters = "")
     {
