@@ -19,7 +19,7 @@ public partial class ScriptWindowsSystemScenario
         Assert.True(radar.onshowstat2);
         Assert.Equal(0, radar.globalAlphavalue1);
         Assert.Equal(Str(1289), UIAPI_TEXTBOX.GetText("movingtext.textboxmove"));
-        await Until(() => !ScriptWindowStage.IsShown("movingtext"), 20);
+        await Until(() => !ScriptWindowStage.IsShown("movingtext"));
         UIAPI_WINDOW.HideWindow("RadarWnd");
         UIAPI_WINDOW.HideWindow("RadarContainerWnd");
 

@@ -73,7 +73,7 @@ public partial class ScriptWindowsSystemScenario
         Assert.True(ScriptWindowStage.IsShown("TeleportLoadingWnd"));
         Assert.Equal(255, UIScript.GetHandle("TeleportLoadingWnd").GetAlpha());
         await Shot("teleport", "TeleportLoadingWnd");
-        await Until(() => !ScriptWindowStage.IsShown("TeleportLoadingWnd"), 10);
+        await Until(() => !ScriptWindowStage.IsShown("TeleportLoadingWnd"));
         Assert.Equal(0, UIScript.GetHandle("TeleportLoadingWnd").GetAlpha());
     }
 
@@ -86,7 +86,7 @@ public partial class ScriptWindowsSystemScenario
         Assert.Equal("SlideQuestState", GetUIState());
         Assert.True(teaser.m_PlaySceneStarted);
         ScriptWindowStage.Execute(EV_ShowPlaySceneInterface);
-        await Until(() => ScriptWindowStage.IsShown("TeaserSlideWnd.Slide_Mark"), 15);
+        await Until(() => ScriptWindowStage.IsShown("TeaserSlideWnd.Slide_Mark"));
         await Shot("teaser", "TeaserSlideWnd");
         teaser.OnTimer(3);
         teaser.OnTimer(4);

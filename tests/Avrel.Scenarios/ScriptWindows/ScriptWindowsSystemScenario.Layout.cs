@@ -50,9 +50,10 @@ public partial class ScriptWindowsSystemScenario
     private async Task TurnTheBars()
     {
         var bars = SkillbarWindow.Instance!;
-        var lockButton = await Element("LockBtn");
-        var hint = lockButton.Tooltip;
+        var hint = (await Element("LockBtn")).Tooltip;
         await Click("LockBtn");
+        // Looked up again: the press may have laid the bars out anew.
+        var lockButton = await Element("LockBtn");
         Assert.True(bars.Locked && lockButton.HasClass("locked"), "The lock is lit.");
         Assert.NotEqual(hint, lockButton.Tooltip);
         await Click("LockBtn");

@@ -18,7 +18,7 @@ public partial class ScriptWindowsSystemScenario
         foreach (var (width, height) in new[] { (1280, 720), (960, 540) })
         {
             Host.ScreenSize = (width, height);
-            await Seconds(1.5f);
+            await SettleLayout();
             var at = $"{Lang}-{width}x{height}";
             await SkillCardOverTheBars(at);
             await ClearOfTheBars(Key.C, CharacterInfoWindow.Instance!, $"{at}-character", whole: true);
@@ -39,12 +39,23 @@ public partial class ScriptWindowsSystemScenario
 
         // On the smallest screen the phone's interface keeps its scale of 1, and much of it lies beyond the edges.
         Host.ScreenSize = (480, 270);
-        await Seconds(1.5f);
+        await SettleLayout();
         await Screenshot($"{Lang}-480x270");
         Host.ScreenSize = size;
         PartyWindow.Leave();
         await Until(() => PartyWindow.Instance is { InParty: false });
+        await SettleLayout();
+    }
+
+    /// <summary>
+    /// A second and a half for the windows to come to rest after a change of size, by the clock and in the game's own
+    /// time, which a slow frame counts short.
+    /// </summary>
+    private static async Task SettleLayout()
+    {
+        var until = Time.Now + 1.5f;
         await Seconds(1.5f);
+        await Until(() => Time.Now >= until);
     }
 
     /// <summary>Simulated players, who agree at once, asked into the hero's party one after another.</summary>
@@ -59,7 +70,7 @@ public partial class ScriptWindowsSystemScenario
                 hero.Realm.Get<Invitations>().Send(new Invitation(InvitationKind.Party, hero, joiner));
             }
         });
-        await Until(() => PartyWindow.Instance is { Order.Count: var count } && count >= others, 30);
+        await Until(() => PartyWindow.Instance is { Order.Count: var count } && count >= others);
         await Frames(3);
     }
 
