@@ -56,7 +56,7 @@ public partial class ScriptWindowsItemsScenario : BilingualScenario
         Assert.Equal(1, Preferences.GetInt("MobileUi", 0));
         OptionsWindow.Instance!.Close();
         await Until(() => MobileHud.Instance?.Root is { Displayed: true });
-        Assert.False(ScriptWindowStage.IsShown("InventoryWnd"));
+        await Until(() => !ScriptWindowStage.IsShown("InventoryWnd"));
         await Frames(3);
         await Screenshot($"{Lang}-touch");
     }

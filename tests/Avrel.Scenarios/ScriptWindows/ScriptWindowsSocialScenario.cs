@@ -56,6 +56,6 @@ public partial class ScriptWindowsSocialScenario : BilingualScenario
     {
         MobileHud.SetEnabled(true);
         await Until(() => MobileHud.Instance?.Root is { Displayed: true });
-        Assert.False(ScriptWindowStage.IsShown("StatusWnd"));
+        await Until(() => !ScriptWindowStage.IsShown("StatusWnd"));
     }
 }
