@@ -165,6 +165,9 @@ public abstract partial class FightScenario
         Sandbox.Do(Hero, hero => hero.Realm.Get<Combat>().Provoke((Creature)hero.Realm.Find(dummy.ObjectId)!, hero));
         await Until(() => Playing(Me).Contains("atkwait", StringComparison.OrdinalIgnoreCase));
 
+        // Half a second of the hold is left once the spell is released, which one slow frame of a loaded machine could
+        // all but use up before the stop goes out: the frames stay short until it has.
+        var shortFrames = ShortFrames();
         var (events, shot) = (Events, false);
         void Shoot(string _) => shot = true;
         events.OnAnimationStartShoot += Shoot;
@@ -179,6 +182,7 @@ public abstract partial class FightScenario
             hero.Broadcast(stop);
         });
         Assert.True(Time.Now < holdEnds, $"the stop went out {Time.Now - holdEnds:F2} s after the hold");
+        shortFrames.Dispose();
 
         static bool AtEase() =>
             Playing(Me).Contains("wait", StringComparison.OrdinalIgnoreCase)

@@ -79,6 +79,21 @@ public sealed partial class PlaythroughDesktopScenario
         }
     }
 
+    /// <summary>
+    /// Waits, for some seconds at most, until the layout shows what was done, and then for it to hold still. A busy
+    /// machine may draw the change, or have the server's answer that brings it, only after the quiet spell is over.
+    /// </summary>
+    private async Task Settled(Func<Dictionary<string, (Rect Rect, float Text, bool Script)>, bool> done)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done(Layout()) && watch.Elapsed < TimeSpan.FromSeconds(15))
+            await Task.Delay(150);
+        await Settled();
+    }
+
+    /// <summary>Like <see cref="Settled(Func{Dictionary{string, ValueTuple{Rect, float, bool}}, bool})"/>, for a window that opens or closes.</summary>
+    private Task Settled(string window, bool shown) => Settled(layout => layout.ContainsKey(window) == shown);
+
     /// <summary>The shown windows of the last whole block, by name, with what they draw and their smallest text.</summary>
     private Dictionary<string, (Rect Rect, float Text, bool Script)> Layout()
     {

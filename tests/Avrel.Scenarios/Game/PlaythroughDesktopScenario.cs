@@ -175,7 +175,11 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         foreach (var key in new[] { "w", "Down", "Up", "Left", "Right" })
         {
             var from = Where();
-            await _client.Hold((1.2, [key]));
+            // A busy machine may draw only a frame or two in the while, and a frame walks a step at most: the key stays
+            // down until the server sees the hero on his way, for some seconds at most.
+            await _display.XdotoolAsync("keydown", key, "sleep", 1.2);
+            await WaitBriefly(() => Vector2.Distance(from, Where()) >= 20, seconds: 10);
+            await _display.XdotoolAsync("keyup", key);
             await Until(() => _sandbox.Read(Hero, player => player.Order is null), patienceSeconds: 10);
             var moved = Vector2.Distance(from, Where());
             if (moved < 20)
@@ -243,8 +247,13 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         {
             for (var time = 0; time < times; time++)
             {
+                // Unfolding and folding move the bar; the other buttons leave it where it is.
+                var before = Window("SkillbarWindow");
                 await Click(BarButton(button));
-                await Settled();
+                if (button is "+" or "–")
+                    await Settled(layout => layout.GetValueOrDefault("SkillbarWindow").Rect != before);
+                else
+                    await Settled();
                 Check($"the shortcut bar's \"{button}\", press {time + 1}");
             }
 
@@ -252,7 +261,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         }
 
         await Click(BarButton("R"));
-        await Settled();
+        await Settled(layout => layout.GetValueOrDefault("SkillbarWindow").Rect is { } bar && bar.Height > bar.Width);
         await Shot("bar-turned");
         Check("the shortcut bar turned down");
         var column = Window("SkillbarWindow");
@@ -279,14 +288,14 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         {
             var before = Layout();
             await Click(MenuButton(i));
-            await Settled();
+            await Settled(layout => layout.Keys.Except(before.Keys).Any());
             await Shot($"menu-{names[i]}");
             Check($"the menu's {names[i]}");
             var now = Layout();
             if (now.Keys.Except(before.Keys).ToList() is [])
                 _faults.Add($"{_at}: the menu's {names[i]} button showed no window");
             await Click(MenuButton(i));
-            await Settled();
+            await Settled(layout => !layout.Keys.Except(before.Keys).Any());
         }
     }
 
@@ -316,7 +325,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
 
         // The options, from the system menu's first button.
         await _client.Press("o");
-        await Settled();
+        await Settled("SystemMenuWindow", shown: true);
         if (Window("SystemMenuWindow") is { } menu)
         {
             // The options put the bars away while they are up; the chat, which stands on them, stays where it was.
@@ -342,7 +351,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     private async Task LearningTab()
     {
         await Click(MenuButton(3));
-        await Settled();
+        await Settled("SkillListWindow", shown: true);
         if (Window("SkillListWindow") is not { } skills)
         {
             _faults.Add($"{_at}: the menu's skills showed no skills window for its learning tab");
@@ -354,11 +363,11 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         await Shot("skills-learning");
         Check("the skills window's learning tab");
         await _client.Press("Escape");
-        await Settled();
+        await Settled("SkillListWindow", shown: false);
         if (Layout().ContainsKey("SkillListWindow"))
         {
             await Click(MenuButton(3));
-            await Settled();
+            await Settled("SkillListWindow", shown: false);
         }
     }
 
@@ -373,7 +382,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         var stages = Logged(SelectStage);
         _coversBeforeSelect = Logged(FormReady);
         await Click(MenuButton(4));
-        await Settled();
+        await Settled("QuestTreeWnd", shown: true);
         if (Window("QuestTreeWnd") is null)
             _faults.Add($"{_at}: the menu's quests showed no quest tree to leave open under the play report");
         if (await Report(second: true) is not { } button)
@@ -403,7 +412,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     private async Task<(int X, int Y)?> Report(bool second)
     {
         await _client.Press("o");
-        await Settled();
+        await Settled("SystemMenuWindow", shown: true);
         if (Window("SystemMenuWindow") is not { } menu)
         {
             _faults.Add($"{_at}: O showed no system menu to leave by");
@@ -412,7 +421,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
 
         var share = second ? 0.5f : 5 / 6f;
         await Click(((int)(menu.X + menu.Width / 2), (int)(menu.Y + menu.Height * share)));
-        await Settled();
+        await Settled(PlayReport, shown: true);
         await Shot(second ? "back" : "leaving");
         Check(second ? "the play report over the quest tree" : "the play report");
         if (Window(PlayReport) is not { } shown)
@@ -428,7 +437,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     private async Task OpenAndClose(string what, string window, Func<Task> open, string closeKey)
     {
         await open();
-        await Settled();
+        await Settled(window, shown: true);
         await Shot(window);
         Check(what);
         if (Window(window) is not { } shown)
@@ -444,11 +453,11 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
             await Click(((int)(shown.XMax - 20 * scale), (int)(shown.Y + 18 * scale)));
         else
             await _client.Press(closeKey);
-        await Settled();
+        await Settled(window, shown: false);
         if (Layout().ContainsKey(window))
         {
             await open();
-            await Settled();
+            await Settled(window, shown: false);
         }
 
         if (Layout().ContainsKey(window))

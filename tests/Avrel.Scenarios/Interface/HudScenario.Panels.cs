@@ -309,6 +309,12 @@ public sealed partial class HudScenario
         await Tap("ChatButton");
         var field = (TextField)await Element("ChatInput");
         await TypeText("first");
+
+        // The rate limit counts wall-clock time, which a loaded machine spends on a few frames: the chat's clock
+        // stands still from the first line to the second, so that the second always comes too soon.
+        var (chat, stopped) = (ChatWindow.Instance!, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        var clock = chat.UtcMilliseconds;
+        chat.UtcMilliseconds = () => stopped;
         await Tap("ChatPanel/OK");
         await Until(() => field.Value == "" && field.HasFocus, what: "the OK to send and keep the cursor");
         await TypeText("too soon");
@@ -317,6 +323,7 @@ public sealed partial class HudScenario
         Assert.True(MobileChat.IsOpen && field.HasFocus, "a refused line leaves the chat");
         Assert.Equal("too soon", field.Value);
         await Screenshot("chat-refused-line");
+        chat.UtcMilliseconds = clock;
 
         field.Value = "";
         await Tap("ChatPanel/Close");

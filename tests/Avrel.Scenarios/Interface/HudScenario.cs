@@ -143,7 +143,7 @@ public sealed partial class HudScenario : GameScenario
         FrameLoop.Remove(watch);
         Assert.True(popupsSeen > 0);
         Assert.True(covered.Count == 0, string.Join("\n", covered.Take(5)));
-        PlatesFollowTheirHeadsBeforeTheyArePainted(bear);
+        await PlatesFollowTheirHeadsBeforeTheyArePainted(bear);
         Stage("clear");
         await Until(() => !IsShown("HudTarget"));
     }
@@ -152,11 +152,14 @@ public sealed partial class HudScenario : GameScenario
     /// The popups are placed before the plates of the frame are painted. A long frame can carry a character far from
     /// where its plate was last drawn, so the popups ask where the plate stands now, or they cover its name.
     /// </summary>
-    private static void PlatesFollowTheirHeadsBeforeTheyArePainted(int bear)
+    private async Task PlatesFollowTheirHeadsBeforeTheyArePainted(int bear)
     {
         var (plates, body) = (NameplatesManager.Instance!, World.Instance!.GetEntityNoLockSync(bear)!.Transform);
-        var drawn = plates.PlateTopOf(bear);
-        Assert.NotNull(drawn);
+
+        // The fight can carry the bear to the edge of the screen or past it, where it has no plate: it is looked at.
+        await LookAside(body);
+        float? drawn = null;
+        await Until(() => (drawn = plates.PlateTopOf(bear)) is not null, what: "the bear's plate on the screen");
         var lift = Vector3.Up * 1.5f;
         body.Position += lift;
         var lifted = plates.PlateTopOf(bear);

@@ -134,10 +134,16 @@ public sealed partial class DialogsScenario : GameScenario
     {
         KvGameUI.Instance!.BlurFocus();
         int before = BoardRequests;
+
+        // The second press comes within the board's rate limit, which counts wall-clock time that a loaded machine
+        // spends on a few frames: the window's clock stands still across both.
+        var (clock, stopped) = (Html.UtcMilliseconds, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        Html.UtcMilliseconds = () => stopped;
         await Press(Key.B);
         await Press(Key.B);
         await Until(() => Html.IsCommunityBoardOpen && Html.WindowEle.IsShown);
         await Shows(KvLang.T("Мельница снова мелет.", "The mill grinds again."));
+        Html.UtcMilliseconds = clock;
         Assert.Equal(before + 1, BoardRequests);
         Assert.Equal(850, Html.WindowEle.Size.X, 1);
         // On a phone the board is taller than the screen: its title bar and close button must stay on it.

@@ -163,10 +163,13 @@ public sealed partial class HtmlWindow : KvPopupWindow
             IncomingPacketActions.Game?.Send(new RequestShowBoardCommand());
     }
 
+    /// <summary>For a test, or a scene, that keeps time of its own.</summary>
+    internal Func<long> UtcMilliseconds { get; set; } = () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
     /// <summary>Passes at most once per interval; a refused attempt does not push the next one back.</summary>
     internal bool CanSend(long intervalMs, long? nowMs = null)
     {
-        long now = nowMs ?? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        long now = nowMs ?? UtcMilliseconds();
         if (now < _flood)
             return false;
 
