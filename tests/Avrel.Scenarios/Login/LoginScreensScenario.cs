@@ -56,8 +56,9 @@ public abstract class LoginScreensScenario : GameScenario
         await Press(Key.Enter);
         await Until(() => TextOf("PasswordField") == "" && !LoginClient.Instance!.IsConnected);
         Assert.Contains(KvLang.English ? "password" : "пароль", Message);
-        await TypeInto("PasswordField", Password);
         await Screenshot("login-refused");
+        await TypeInto("PasswordField", Password);
+        Assert.Equal("", Message);
         await Press(Key.Enter);
     }
 

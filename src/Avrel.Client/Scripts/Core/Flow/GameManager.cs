@@ -7,12 +7,6 @@ public sealed partial class GameManager : Singleton<GameManager>
 {
     private const float LobbyWaitSeconds = 30f;
 
-    /// <summary>The character screen is uncovered after this many frames in a row of at most this much work.</summary>
-    private const int SettledFrames = 2;
-
-    private const double SettledFrameMilliseconds = 25;
-    private const float LongestCharacterSelectCoverSeconds = 3f;
-
     private static readonly LimitedWarning OutOfPlaceCharSelect = new();
     private static readonly LimitedWarning OutOfPlaceLobbyPacket = new();
 
@@ -85,42 +79,9 @@ public sealed partial class GameManager : Singleton<GameManager>
         }
 
         GameState = GameState.CHAR_SELECT;
-        CoverCharacterSelect();
         LoginCameraManager.Instance?.SwitchCamera(LoginCameraManager.CharSelect);
         LoginUi?.ShowCharSelectWindow();
         AutoReconnect.OnCharSelect();
-    }
-
-    /// <summary>
-    /// The frame that builds the list's pawns, and the next ones that start them, light the stage and take the cards'
-    /// pictures, each cost some 50 ms on a slow machine: the loading screen covers them and goes once the frames are
-    /// short again. A reconnect, or a cover that is up already, keeps its own.
-    /// </summary>
-    private void CoverCharacterSelect()
-    {
-        if (AutoReconnect.Active || LoginUi is not { IsLoadingShown: false } ui)
-            return;
-
-        ui.StartLoading();
-        StartRoutine(UncoverCharacterSelect(ui));
-    }
-
-    private bool OnCharacterScreens => GameState is GameState.CHAR_SELECT or GameState.CHAR_CREATION;
-
-    private IEnumerator<Wait> UncoverCharacterSelect(KvLoginUI ui)
-    {
-        var (until, settled) = (Time.Realtime + LongestCharacterSelectCoverSeconds, 0);
-        while (settled < SettledFrames && Time.Realtime < until && OnCharacterScreens)
-        {
-            yield return Wait.NextFrame;
-            var work = FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds;
-            settled = work <= SettledFrameMilliseconds ? settled + 1 : 0;
-        }
-
-        // A choice made meanwhile took the cover over for the world, or a reconnect for itself; anything else, a lost
-        // connection or the creation screen among it, must not stay behind the cover.
-        if (GameState != GameState.IN_GAME && !AutoReconnect.Active)
-            ui.IfAlive()?.StopLoading();
     }
 
     public void OnCreateUser(List<PlayerTemplates> templates)

@@ -59,6 +59,7 @@ public sealed class AvrelLoginScreen
         _account = AddField("AccountField", "idtxt", AccountHint, masked: false);
         _password = AddField("PasswordField", "passtxt", PasswordHint, masked: true);
         _account.Input.ValueChanged += OnAccountChanged;
+        _password.Input.ValueChanged += _ => ClearMessage();
 
         Root.Add(LangFlags.Create(() => _account.Input.Value));
         Root.GeometryChanged += change => Layout(change.New.Width, change.New.Height);
@@ -127,10 +128,24 @@ public sealed class AvrelLoginScreen
     }
 
     /// <summary>Latin letters and digits only, sixteen at most; anything else is taken back.</summary>
-    private void OnAccountChanged(string account) =>
-        SetAccount(
-            account.Length <= AccountMaxLength && account.All(char.IsAsciiLetterOrDigit) ? account : _lastValidAccount
-        );
+    private void OnAccountChanged(string account)
+    {
+        if (account.Length > AccountMaxLength || !account.All(char.IsAsciiLetterOrDigit))
+        {
+            SetAccount(_lastValidAccount);
+            return;
+        }
+
+        ClearMessage();
+        SetAccount(account);
+    }
+
+    /// <summary>A refusal speaks of what was sent; once the player corrects the form it no longer applies.</summary>
+    private void ClearMessage()
+    {
+        if (_message is { Text.Length: > 0 })
+            _message.Text = "";
+    }
 
     private void OnKey(KeyEvent e)
     {

@@ -209,7 +209,8 @@ public sealed class KvPatcherView : Behaviour
                 TitleSize: 38,
                 Button: new(300, 72),
                 ButtonAt: new(170, 62),
-                Dim: 0.6f
+                Dim: 0.6f,
+                PanelAlpha: 0.95f
             )
         );
         var area = _news.Panel.Add(_newsScroll).Style;
@@ -232,7 +233,8 @@ public sealed class KvPatcherView : Behaviour
                 TitleSize: 34,
                 Button: new(260, 64),
                 ButtonAt: new(150, 48),
-                Dim: 0.55f
+                Dim: 0.55f,
+                PanelAlpha: 0.94f
             )
         );
         var text = _dialog.Panel.Add(_dialogText).Style;

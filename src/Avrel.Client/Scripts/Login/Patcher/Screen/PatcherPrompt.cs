@@ -30,7 +30,7 @@ internal sealed class PatcherPrompt
                 Style =
                 {
                     Size = measures.Panel,
-                    BackgroundColor = new(0.06f, 0.05f, 0.04f, 0.95f),
+                    BackgroundColor = new(0.06f, 0.05f, 0.04f, measures.PanelAlpha),
                     Border = (2, Gold),
                 },
             }
@@ -103,6 +103,7 @@ internal sealed class PatcherPrompt
         float TitleSize,
         Vector2 Button,
         Vector2 ButtonAt,
-        float Dim
+        float Dim,
+        float PanelAlpha
     );
 }
