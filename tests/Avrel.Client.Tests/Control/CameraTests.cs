@@ -251,6 +251,44 @@ public sealed class CameraTests : ClientTest
     }
 
     [Theory]
+    [InlineData(1, 0, 0.2f, 6, 2, 0)] // Teleported, or put right by the server, past a wall at its side.
+    [InlineData(2, 2, 3, 3, 2, 4)] // Put right past the corner of a house, which the trailing look-at point cuts.
+    public void TheCameraLooksAtACharacterFromItsOwnSideOfAWallWhileItsLookAtPointTrailsBehind(
+        float wallRight,
+        float wallAhead,
+        float wallWidth,
+        float wallDepth,
+        float toRight,
+        float toAhead
+    )
+    {
+        const int Walls = 1 << GameLayers.StaticMeshBuildings;
+        var hero = ShortHero();
+        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
+        camera.SetMask(Walls);
+        camera.SetTarget(hero);
+        Step();
+        var turn = Quaternion.LookRotation(camera.Transform.Forward.Flat);
+
+        var wall = new SceneObject("Wall") { Layer = GameLayers.StaticMeshBuildings };
+        wall.Add(new BoxCollider { Center = new(0, 1.5f, 0), Size = new(wallWidth, 3, wallDepth) });
+        wall.Transform.SetPose(turn * new Vector3(wallRight, 0, wallAhead), turn);
+        Step();
+        hero.Transform.Position = turn * new Vector3(toRight, 0, toAhead);
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Step();
+            var (eye, head) = (camera.Transform.Position, hero.Transform.Position + Vector3.Up * 0.7f);
+            Assert.False(
+                Collisions.Linecast(eye, head, out _, Walls, triggers: false)
+                    || Collisions.Linecast(head, eye, out _, Walls, triggers: false),
+                $"The wall stands between the eye at {eye} and the character {frame} frames on"
+            );
+        }
+    }
+
+    [Theory]
     [InlineData(0.005)]
     [InlineData(0.2)] // Every answer has run out by the next frame, and each is tested again then.
     public void AnAnswerAboutAWallHoldsForAStaggeredMomentAndIsTestedAgainOnceItRunsOut(double frameSeconds)

@@ -54,6 +54,33 @@ public sealed class InstancedPropRendererTests() : ClientTest(draw: true)
         Assert.Equal(drawn, RenderStats.Instances);
     }
 
+    [Theory]
+    [InlineData(30, 10, 60, 0, 0.5f)] // Its foot far beside the view, its width reaching over the right half of it.
+    [InlineData(0, 24, 12, 90, 0f)] // Its foot past the reach, turned so that it lies along the view back into it.
+    public void AScaledBladeWhoseFootLiesOutsideTheViewOrTheReachIsDrawnWhereItReachesIn(
+        float right,
+        float ahead,
+        float scale,
+        float yaw,
+        float litShare
+    )
+    {
+        MainCamera();
+        var material = new Material(Shader.Unlit);
+        material.SetColor("_BaseColor", Color.White);
+        Matrix4x4[] blade =
+        [
+            Matrix4x4.CreateScale(scale)
+                * Matrix4x4.CreateRotationY(float.DegreesToRadians(yaw))
+                * Matrix4x4.CreateTranslation(right, 0, ahead),
+        ];
+        Grass(20, material, blade);
+        Step();
+
+        Assert.Equal(1, RenderStats.Instances);
+        Assert.Equal(litShare, EffectRig.LitShare(Picture()), 0.1f);
+    }
+
     [Fact]
     public void ASetGivenWhileOffIsTheOneDrawnOnceEnabledAgainThoughTheFormerWasNeverDrawn()
     {

@@ -1,3 +1,5 @@
+using Avrel.ContentSources.World;
+
 namespace Avrel.Scenarios;
 
 [Scenario("scenery", "Views of the sample world and the lobby, within the drawing budget, on the sandbox's ground")]
@@ -39,6 +41,31 @@ public sealed class SceneryScenario : LandscapeScenario
 
         Assert.DoesNotContain(costs, cost => cost.Triangles > MostTriangles || cost.Draws > MostDraws);
         CheckGround();
+        CheckFootprints();
+    }
+
+    /// <summary>What stands in the sandbox's way, a bush as much as a house, stops the client's walkers too.</summary>
+    private void CheckFootprints()
+    {
+        const float Knee = 0.3f;
+        var found = new Collider[1];
+        var blocking = World.Props.All.Where(prop =>
+            prop.Kind.Footprint is not (Footprint.None or Footprint.Deck or Footprint.Hull)
+        );
+        Assert.Contains(blocking, prop => prop.Kind.Name == "Bush");
+        Assert.Empty(
+            blocking
+                .Where(prop =>
+                    Collisions.OverlapSphere(
+                        At(prop.At.X, prop.At.Y, MathF.Min(Knee, prop.Size.Y / 2)),
+                        0.01f,
+                        found,
+                        Layers.Mask("StaticMeshBuildings", "Obstacle", "Deco"),
+                        triggers: false
+                    ) == 0
+                )
+                .Select(prop => $"{prop.Kind.Name} at {prop.At}")
+        );
     }
 
     private static float FloorUnder(Vector3 point, int mask, out string tag)

@@ -102,6 +102,23 @@ public sealed class WorldSourceTests
         }
     }
 
+    [Theory]
+    [InlineData("Bush", false)]
+    [InlineData("RoseBush", false)]
+    [InlineData("Oak", false)]
+    [InlineData("Pine", false)]
+    [InlineData("Wheat", true)]
+    public void BushesAndTreesStandInTheWayWhileAFieldOfWheatIsWalkedThrough(string kind, bool walkedThrough)
+    {
+        var standing = World.Props.All.Where(prop => prop.Kind.Name == kind).ToList();
+        Assert.NotEmpty(standing);
+        Assert.All(standing, prop =>
+        {
+            var at = MapSpace.ToServer(prop.At, 0);
+            Assert.Equal(walkedThrough, World.IsWalkable(at.X, at.Y));
+        });
+    }
+
     [Fact]
     public void RoadsCanBeWalkedFromEndToEnd()
     {

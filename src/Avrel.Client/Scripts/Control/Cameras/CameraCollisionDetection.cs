@@ -5,6 +5,7 @@ public sealed class CameraCollisionDetection
 {
     private const float LeastDistance = 0.05f;
     private const float LeastRadius = 0.01f;
+    private const float LeastWay = 1e-4f;
 
     private const int MostHits = 16;
 
@@ -58,6 +59,28 @@ public sealed class CameraCollisionDetection
         }
 
         return stop;
+    }
+
+    /// <summary>
+    /// How near a ball of this radius comes to <paramref name="wanted"/> when it sets out from <paramref name="from"/>:
+    /// the point itself, or where the walls of <see cref="Mask"/> stop the ball on the way.
+    /// </summary>
+    public Vector3 FreeTowards(Vector3 from, Vector3 wanted, float radius)
+    {
+        var way = wanted - from;
+        var length = way.Length();
+        return
+            length > LeastWay
+            && Collisions.SphereCast(
+                new Ray(from, way),
+                MathF.Max(radius, LeastRadius),
+                length,
+                out var hit,
+                Mask,
+                triggers: false
+            )
+            ? from + way * (hit.Distance / length)
+            : wanted;
     }
 
     /// <summary>How far an upright round thing reaches from its axis; infinite for anything else.</summary>

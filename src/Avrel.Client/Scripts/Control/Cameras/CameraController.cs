@@ -189,6 +189,12 @@ public sealed class CameraController : Singleton<CameraController>
         if (!_lookAt.AllFinite)
             return;
 
+        // The smoothed point trails the character: round a house's corner, or after a teleport or a correction by the
+        // server, it would lie inside the wall or beyond it, where the cast that places the camera starts and does not
+        // meet the wall. It trails only as far as the way from the character is free.
+        if (!_disableCollisionZoom)
+            _lookAt = _collision.FreeTowards(lookAt, _lookAt, WorldScale * KvCollisionRadiusMeters);
+
         var (pitch, distance) = Place();
 
         // In at once, so that no frame looks through a wall or from inside the head; out gently.

@@ -135,7 +135,7 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
                 continue;
 
             material.AllowsInstancing = true;
-            batches.Add(new(index, mesh, material, batch.CastShadows, matrices, mesh.Bounds.Extents.Length()));
+            batches.Add(new(index, mesh, material, batch.CastShadows, matrices, mesh.Bounds));
         }
 
         if (batches.Count == 0)
@@ -145,14 +145,14 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
         return Task.Run(() => BuildCells(ready, cellSize));
     }
 
-    /// <summary>A batch of the set as the worker reads it, with its mesh's reach measured beforehand.</summary>
+    /// <summary>A batch of the set as the worker reads it, with its mesh's bounds read beforehand.</summary>
     private readonly record struct Batch(
         int Index,
         Mesh Mesh,
         Material Material,
         bool CastShadows,
         Matrix4x4[] Matrices,
-        float MeshRadius
+        Bounds MeshBounds
     );
 
     /// <summary>
@@ -164,7 +164,7 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
     {
         List<Cell> cells = [];
         var perMetre = 1 / cellSize;
-        foreach (var (index, mesh, material, castShadows, matrices, meshRadius) in batches)
+        foreach (var (index, mesh, material, castShadows, matrices, meshBounds) in batches)
         {
             Dictionary<CellKey, int> counts = [];
             foreach (ref readonly var matrix in matrices.AsSpan())
@@ -180,21 +180,25 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
             foreach (var (cell, first) in ends)
             {
                 var placed = new ArraySegment<int>(order, first, counts[cell]);
-                var spread = new Bounds(matrices[placed[0]].Translation, default);
+                var (spread, drawn) = (
+                    new Bounds(matrices[placed[0]].Translation, default),
+                    meshBounds.Transformed(matrices[placed[0]])
+                );
                 foreach (var i in placed)
-                    spread = spread.Including(matrices[i].Translation);
-                var margin = new Vector3(4 * meshRadius);
-                var drawn = spread with { Size = spread.Size + margin };
+                    (spread, drawn) = (
+                        spread.Including(matrices[i].Translation),
+                        drawn.Including(meshBounds.Transformed(matrices[i]))
+                    );
                 cells.Add(
                     new(
                         mesh,
                         material,
                         castShadows,
                         drawn,
-                        meshRadius + spread.Extents.Length(),
+                        drawn.Extents.Length(),
                         matrices,
                         placed,
-                        LayIntoBlocks(matrices, placed, spread, margin)
+                        LayIntoBlocks(matrices, placed, spread, meshBounds)
                     )
                 );
             }
@@ -207,9 +211,11 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
     }
 
     /// <summary>
-    /// Orders the cell's placements square by square, in place, and gives each square's run with its bounds.
+    /// Orders the cell's placements square by square, in place, and gives each square's run with its bounds: those of
+    /// its mesh as each placement turns, scales and moves it, since a tall blade standing just outside the view still
+    /// reaches into it.
     /// </summary>
-    private static Block[] LayIntoBlocks(Matrix4x4[] matrices, ArraySegment<int> placed, Bounds spread, Vector3 margin)
+    private static Block[] LayIntoBlocks(Matrix4x4[] matrices, ArraySegment<int> placed, Bounds spread, Bounds mesh)
     {
         const int Squares = BlocksPerSide * BlocksPerSide;
         var (min, size) = (spread.Center - spread.Extents, Vector3.Max(spread.Size, new Vector3(1e-3f)));
@@ -241,10 +247,10 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
                 continue;
 
             var first = starts[square];
-            var bounds = new Bounds(matrices[ordered[first]].Translation, default);
+            var bounds = mesh.Transformed(matrices[ordered[first]]);
             for (var i = first + 1; i < first + counts[square]; i++)
-                bounds = bounds.Including(matrices[ordered[i]].Translation);
-            blocks.Add(new(bounds with { Size = bounds.Size + margin }, first, counts[square]));
+                bounds = bounds.Including(mesh.Transformed(matrices[ordered[i]]));
+            blocks.Add(new(bounds, first, counts[square]));
         }
 
         return [.. blocks];
@@ -307,7 +313,7 @@ public sealed partial class KvInstancedPropRenderer : Behaviour
     /// <summary>One draw as it was handed over; the placements it reads are the cell's, kept until the renderer moves.</summary>
     private readonly record struct KeptDraw(DrawRequest Request, Mesh Mesh, ArraySegment<Matrix4x4> Instances);
 
-    /// <summary>A run of a cell's placements that lie in one square, and their bounds with the mesh's reach.</summary>
+    /// <summary>A run of a cell's placements that lie in one square, and the bounds of their meshes as placed.</summary>
     private readonly record struct Block(Bounds Bounds, int First, int Count);
 
     private sealed class Cell(
