@@ -29,6 +29,8 @@
 @property _DisplayGamma float 1
 @property _CaptureFormula float 1
 @property _GradeStage float 0
+@property _CurveTex texture white
+@property _CurveScale vector 1 0 0 0
 @property _LumaGrid float 0
 @property _KawaseTexelSize vector 1 1 1 1
 
@@ -117,7 +119,8 @@ void main() {
 // the power 0.625. A software rasteriser pays for every branch, taken or not, so what is left out at its neutral value
 // is a keyword: the saturation other than 0.95 (SATURATION), a contrast mix other than 1 (CONTRAST_MIX), a first
 // matrix other than 1 (MATRIX_MIX), and the debug views and the capture's stages (GRADE_PROBE), at which _GradeStage
-// stops.
+// stops. Everything after the matrix is one curve for each channel, which the combine looks up in _CurveTex; only the
+// capture's stages and the debug views work it out in full.
 @pass Combine
 @depthTest Always
 @depthWrite off
@@ -171,17 +174,29 @@ flat VARYING vec3 vFlare;
 flat VARYING vec4 vCurve;
 flat VARYING vec2 vEyeGain;
 
+#ifdef GRADE_PROBE
 // The filmic curve (1 - e) (1 - B e)^2 of e = exp(-A x), with -A log2(e) given, as its cubic in e.
 vec3 filmic(vec3 x, float exponent) {
     vec3 e = exp2(exponent * x);
     return saturate(1.0 + e * (vCurve.x + e * (vCurve.y + e * vCurve.z)));
 }
+#else
+// The curve, the flare and the power for each channel, worked out ahead for the whole range that the matrix gives: in
+// 8 bits, as the screen shows them, at steps too fine to tell, in rows of 1024. _CurveScale holds the texels for each
+// unit and the last texel.
+float curveAt(float x) {
+    int i = int(min(x * _CurveScale.x + 0.5, _CurveScale.y));
+    return texelFetch(_CurveTex, ivec2(i & 1023, i >> 10), 0).r;
+}
+#endif
 
 void main() {
     // The input always has the size of the output, so each pixel reads its own texel, unfiltered.
     vec4 source = texelFetch(_SourceTex, ivec2(gl_FragCoord.xy), 0);
     vec3 a = source.rgb;
     vec3 b = max(vBleed * a + vFlare.x, vec3(5.96e-8));
+#ifdef GRADE_PROBE
+    // The stages that the capture and the debug views show, each worked out in full.
     vec3 curved = _CaptureFormula > 0.5 ? filmic(b, vFlare.z) : saturate(b);
     vec3 c = curved * vCurve.w + vFlare.y;
 #ifdef GAMMA_1_6
@@ -191,6 +206,9 @@ void main() {
     vec3 d = min(vec3(1.0), sqrt(sqrt(sqrt(c2 * c2 * c))));
 #else
     vec3 d = min(vec3(1.0), pow(max(c, vec3(5.96e-8)), vec3(1.0 / _ColorGamma)));
+#endif
+#else
+    vec3 d = vec3(curveAt(b.r), curveAt(b.g), curveAt(b.b));
 #endif
 
 #ifdef SATURATION
