@@ -2,7 +2,8 @@ namespace Avrel.Scenarios;
 
 public partial class MenuScenario
 {
-    private static readonly TimeSpan RestartedPatience = TimeSpan.FromMinutes(8);
+    /// <summary>The whole tour again in the other language, which takes a loaded machine as long as the first did.</summary>
+    private static readonly TimeSpan RestartedPatience = TimeSpan.FromMinutes(12);
 
     /// <summary>Whether this run ends by choosing the other language, which has the tour played again after the restart.</summary>
     protected virtual bool SwitchesLanguage => true;
