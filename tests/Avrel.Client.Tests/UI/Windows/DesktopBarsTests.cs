@@ -37,7 +37,7 @@ public sealed class DesktopBarsTests
     [InlineData(140, 100, 1000, 240, 0.9f)] // reaching just over the chat's top, a wide window ends above it instead
     [InlineData(300, 83, 600, 447, 1)] // a window that can step clear of the chat keeps its size
     [InlineData(420, 83, 600, 447, 1)] // so does one right of it
-    [InlineData(0, 83, 1500, 447, 1)] // one that would shrink below half keeps its size, and steps as far as it may
+    [InlineData(0, 150, 1500, 447, 1)] // one that would shrink below half keeps its size, and steps as far as it may
     public void AWindowThatCannotStepRightOfTheChatShrinksBesideIt(
         float x,
         float y,
