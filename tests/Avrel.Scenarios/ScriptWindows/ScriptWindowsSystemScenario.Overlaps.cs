@@ -25,6 +25,7 @@ public partial class ScriptWindowsSystemScenario
             await ClearOfTheBars(Key.K, ActionWindow.Instance!, $"{at}-actions");
             await NpcPageClearOfTheBars(at);
             await BottomWindowOverTheBars(at);
+            await TallWindowOverTheBars(at);
             await CharacterOverTheBag(at);
             await ReportDrawer(at);
 
@@ -157,6 +158,25 @@ public partial class ScriptWindowsSystemScenario
         // that can be after the next key, so the character window is opened once the answer is in.
         await Until(() => Sandbox.Journal.Of(Req.RequestItemList).Count > asked);
         await Seconds(1);
+        // Too wide to step between the chat and the radar on the smaller screens, it shrinks to fit beside the chat
+        // rather than cover its right edge or come under the radar.
+        await Screenshot($"{at}-bag");
+        var placed = OnScreen(bag.View);
+        foreach (
+            var (name, rect) in new[]
+            {
+                ("chat", OnScreen(ChatWindow.Instance!.WindowEle)),
+                ("radar", OnScreen(Ctrl<NCtrl>("ZebRadarMapWnd").View)),
+            }
+        )
+        {
+            var (across, down) = (
+                MathF.Min(placed.XMax, rect.XMax) - MathF.Max(placed.X, rect.X),
+                MathF.Min(placed.YMax, rect.YMax) - MathF.Max(placed.Y, rect.Y)
+            );
+            Assert.False(across > 1 && down > 1, $"The bag {placed} covers the {name} {rect}.");
+        }
+
         await Press(Key.C);
         await Until(() => character is { IsWindowHidden: false, WindowEle.Bounds.Height: > 0 });
         await Frames(3);
@@ -200,6 +220,21 @@ public partial class ScriptWindowsSystemScenario
         );
         Assert.True(caption.Measure().X <= header.Bounds.Width, $"\"{caption.Text}\" is wider than its header.");
         report.Close();
+    }
+
+    /// <summary>
+    /// The clan's window, taller than the screen at the phone's scale, is no overlay: it shrinks to end above the bars.
+    /// </summary>
+    private async Task TallWindowOverTheBars(string at)
+    {
+        await ScriptWindowStage.Show("ClanWnd");
+        await Seconds(0.5f);
+        await Screenshot($"{at}-clan");
+        var clan = OnScreen(Ctrl<NCtrl>("ClanWnd").View);
+        var bar = OnScreen(Ctrl<NCtrl>("ExpBarWnd").View);
+        Assert.True(clan.Height > 0, "The clan's window is on the screen.");
+        Assert.False(clan.Overlaps(bar), $"The clan's window {clan} lies over the experience bar {bar}.");
+        ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("ClanWnd"));
     }
 
     /// <summary>The fishing window is placed just above where the experience bar is described.</summary>

@@ -28,6 +28,28 @@ public sealed class DesktopBarsTests
     public void AWindowStepsRightOfTheChat(float x, float y, float width, float height, float step) =>
         Assert.Equal(step, DesktopBars.RightOfChat(new Rect(x, y, width, height), new Rect(8, 386, 330, 176), 1120));
 
+    /// <summary>
+    /// The chat of the phone's interface turned off at 1280 by 720, 10 to 405 across and 320 to 528 down, with 1090 the
+    /// furthest right that a window under the radar may reach.
+    /// </summary>
+    [Theory]
+    [InlineData(256, 83, 767, 447, 0.88f)] // the bag, too wide to step between them, shrinks to fit
+    [InlineData(140, 100, 1000, 240, 0.9f)] // reaching just over the chat's top, a wide window ends above it instead
+    [InlineData(300, 83, 600, 447, 1)] // a window that can step clear of the chat keeps its size
+    [InlineData(420, 83, 600, 447, 1)] // so does one right of it
+    [InlineData(0, 150, 1500, 447, 1)] // one that would shrink below half keeps its size, and steps as far as it may
+    public void AWindowThatCannotStepRightOfTheChatShrinksBesideIt(
+        float x,
+        float y,
+        float width,
+        float height,
+        float scale
+    ) =>
+        Assert.Equal(
+            scale,
+            DesktopBars.FitBesideChat(new Rect(x, y, width, height), new Rect(10, 320, 395, 208), 1090)
+        );
+
     [Fact]
     public void ABarThatIsNotShownTakesNoRoom() =>
         Assert.Equal(600, DesktopBars.ClearBottom(0, 1066, 600, [default, new Rect(100, 500, 0, 40)]));

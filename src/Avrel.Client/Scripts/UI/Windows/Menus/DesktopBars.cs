@@ -298,16 +298,21 @@ public static class DesktopBars
             var (lift, fit) = (0f, 1f);
             if (PlacedFrom(window, lowest) && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
             {
-                // A window as tall as the screen is an overlay, such as a match's broadcast view, laid over the
-                // bars by design: it keeps the whole screen.
+                // A window as large as the screen is an overlay, such as a match's broadcast view, laid over the
+                // bars by design: it keeps the whole screen. One only taller than it, as the clan's window is at the
+                // phone's scale, is a window like any other.
                 var home = window.Home;
                 var bottom = ClearBottom(home.X * scale, home.XMax * scale, home.YMax * scale, bars) / scale;
-                if (bottom < home.YMax && home.Height < panel.Root.Size.Y)
+                var overlay = home.Height >= panel.Root.Size.Y && home.Width >= panel.Root.Size.X;
+                if (bottom < home.YMax && !overlay)
                 {
                     // It rises no higher than the top of the screen or the target panel there, and no higher than
                     // its own place where the target panel already covers that; a window taller than the room
-                    // between them shrinks to fit it.
-                    var top = MathF.Min(MathF.Max(0, ClearTopFor(window.View, home.X, home.XMax)), home.Y);
+                    // between them shrinks to fit it. One taller than the screen is kept on it from the top.
+                    var top = MathF.Min(
+                        MathF.Max(0, ClearTopFor(window.View, home.X, home.XMax)),
+                        MathF.Max(0, home.Y)
+                    );
                     (lift, fit) = FitBetween(home, MathF.Ceiling(top), MathF.Floor(bottom));
                     lift = MathF.Max(0, lift);
                 }
@@ -322,7 +327,10 @@ public static class DesktopBars
                 && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase)
                 && window.RelativeTo.Length == 0
             )
+            {
+                fit = MathF.Min(fit, FitBesideChat(window, lift, fit, aside, radar, chat, scale));
                 aside -= RightOfChat(window, lift, fit, aside, radar, chat, scale) / scale;
+            }
             if (window.SetLift(lift, fit, aside))
                 windows.MarkLayout(window);
             lifted |= lift > 0;
@@ -357,17 +365,18 @@ public static class DesktopBars
     /// </summary>
     public static float RightOfChat(Rect window, Rect chat, float right)
     {
-        if (
-            chat is not { Width: > 0, Height: > 0 }
-            || window.X >= chat.XMax
-            || chat.X >= window.XMax
-            || window.Y >= chat.YMax
-            || chat.Y >= window.YMax
-        )
+        if (!Covers(window, chat))
             return 0;
 
         return MathF.Max(0, MathF.Min(MathF.Ceiling(chat.XMax + Gap - window.X), MathF.Floor(right - window.XMax)));
     }
+
+    private static bool Covers(Rect window, Rect chat) =>
+        chat is { Width: > 0, Height: > 0 }
+        && window.X < chat.XMax
+        && chat.X < window.XMax
+        && window.Y < chat.YMax
+        && chat.Y < window.YMax;
 
     /// <summary>
     /// How far right, in the panel of <paramref name="popup"/>, a window that would lie at <paramref name="rect"/> must
@@ -410,6 +419,57 @@ public static class DesktopBars
         );
         var underRadar = radar is { Width: > 0, Height: > 0 } && rect.Y < radar.YMax + Gap * scale;
         return RightOfChat(rect, chat, underRadar ? radar.X - Gap * scale : Screen.Width);
+    }
+
+    /// <summary>
+    /// How far a script window that would lie over the chat shrinks, from its top left corner, where it cannot step
+    /// right of it: the radar in the top right corner, which a window stepping right must not come under, or the
+    /// screen's edge leaves too little room beside the chat. It shrinks only as far as it must, either to fit between
+    /// the chat and that edge or to end above the chat, and not below <see cref="LeastFitScale"/>; where even that
+    /// would not clear the chat it keeps its size and steps as far right as it may.
+    /// </summary>
+    private static float FitBesideChat(
+        NCtrl window,
+        float lift,
+        float fit,
+        float aside,
+        Rect radar,
+        Rect chat,
+        float scale
+    )
+    {
+        // Measured where it would lie at the fit it has so far, whatever it was shrunk to before, since a shrunk window
+        // keeps its own point across and so moves its left edge: a window that shrinks clear of the chat does not then
+        // grow back over it.
+        var home = window.Home;
+        var across = window.UsePosition ? NCtrl.Point(window.SelfPoint, home.Size).X : 0;
+        var x = home.X - across * (1 - window.FitScale) + across * (1 - fit);
+        var rect = new Rect(
+            (x - aside) * scale,
+            (home.Y - lift) * scale,
+            home.Width * fit * scale,
+            home.Height * fit * scale
+        );
+        var underRadar = radar is { Width: > 0, Height: > 0 } && rect.Y < radar.YMax + Gap * scale;
+        return FitBesideChat(rect, chat, underRadar ? radar.X - Gap * scale : Screen.Width) * fit;
+    }
+
+    /// <summary>
+    /// How much a window lying at <paramref name="window"/>, all in pixels, must shrink from its top left corner to keep
+    /// <see cref="Gap"/> from the <paramref name="chat"/> in the bottom left corner when stepping right of it may take it
+    /// no further than <paramref name="right"/>: 1 where it does not lie over the chat or can step clear of it, the
+    /// larger of the scales at which it fits between the two or ends above the chat, and 1 again where either would
+    /// take it below <see cref="LeastFitScale"/>.
+    /// </summary>
+    public static float FitBesideChat(Rect window, Rect chat, float right)
+    {
+        if (!Covers(window, chat) || window.X + RightOfChat(window, chat, right) >= chat.XMax + Gap)
+            return 1;
+
+        var beside = (right - chat.XMax - Gap) / window.Width;
+        var above = (chat.Y - Gap - window.Y) / window.Height;
+        var scale = MathF.Floor(MathF.Min(1, MathF.Max(beside, above)) * 100) / 100;
+        return scale >= LeastFitScale ? scale : 1;
     }
 
     /// <summary>Held by its top left corner to the screen's, as a window the player has moved is.</summary>
