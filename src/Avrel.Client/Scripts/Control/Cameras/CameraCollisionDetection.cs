@@ -63,23 +63,17 @@ public sealed class CameraCollisionDetection
 
     /// <summary>
     /// How near a ball of this radius comes to <paramref name="wanted"/> when it sets out from <paramref name="from"/>:
-    /// the point itself, or where the walls of <see cref="Mask"/> stop the ball on the way.
+    /// the point itself, or, where the walls of <see cref="Mask"/> stop the ball on the way, its own radius short of
+    /// there, so that a cast from it does not start touching the wall and pass through it.
     /// </summary>
     public Vector3 FreeTowards(Vector3 from, Vector3 wanted, float radius)
     {
-        var way = wanted - from;
+        var (way, reach) = (wanted - from, MathF.Max(radius, LeastRadius));
         var length = way.Length();
         return
             length > LeastWay
-            && Collisions.SphereCast(
-                new Ray(from, way),
-                MathF.Max(radius, LeastRadius),
-                length,
-                out var hit,
-                Mask,
-                triggers: false
-            )
-            ? from + way * (hit.Distance / length)
+            && Collisions.SphereCast(new Ray(from, way), reach, length, out var hit, Mask, triggers: false)
+            ? from + way * (MathF.Max(0, hit.Distance - reach) / length)
             : wanted;
     }
 
