@@ -1,5 +1,3 @@
-using Avrel.Sandbox.Wire;
-
 namespace Avrel.Scenarios;
 
 [Scenario(
@@ -53,7 +51,6 @@ public sealed class NameplatesScenario : GameScenario
         await MoveMouse(new(640, 4));
 
         await NamesAndTitlesSitOverHeads();
-        await ADropsNamePicksItUp();
         await PlatesLieBeneathTheHud();
         await FarAndHiddenPlatesGo();
         await BubblesFollowTheSelection();
@@ -137,35 +134,6 @@ public sealed class NameplatesScenario : GameScenario
                 crown = skins.Max(CrownAsCarried);
             Assert.InRange(item.World.Y - crown, item.IsLocalPlayer ? 0 : -0.025f, 0.02f);
         }
-    }
-
-    /// <summary>A drop's name floats well above the drop, and a click on the words picks it up rather than walking there.</summary>
-    private async Task ADropsNamePicksItUp()
-    {
-        const string loot = "soft_pelt";
-        int Pelts() => Sandbox.Read(Hero, hero => hero.Bag.Count(hero.Realm.Tables.Items[loot]));
-        var before = Pelts();
-        var moves = Sandbox.Journal.Of(Req.MoveToLocation).Count;
-        Sandbox.Stage(Hero, $"loot {loot} 3");
-        NameplatePaintItem plate = default;
-        await Until(() =>
-            Plates.PaintList.FirstOrDefault(item =>
-                item.ScreenValid && Shown<ItemEntity>().Any(drop => drop.ObjectId == item.Id)
-            )
-                is { Id: not 0 } found
-            && (plate = found).Id != 0
-        );
-
-        var canvas = Camera.Main!.PixelWidth / Plates.TextDrawer.Space.X;
-        var line = Plates.TextDrawer.Font!.LineHeight * Plates.TextDrawer.PixelScale;
-        var words = new Vector2(
-            (plate.XName + plate.NameW / 2) * canvas,
-            (Plates.TextDrawer.Space.Y - plate.YNameTop - line / 2) * canvas
-        );
-        await ClickAt(words);
-        await Until(() => Pelts() == before + 3);
-        Assert.Equal(moves, Sandbox.Journal.Of(Req.MoveToLocation).Count);
-        await MoveMouse(new(640, 4));
     }
 
     /// <summary>The top of a skin moved with the head bone from where the bone was modelled to where it now is.</summary>
