@@ -296,14 +296,14 @@ public static class DesktopBars
             }
 
             var (lift, fit) = (0f, 1f);
+            // A window as large as the screen is an overlay, such as a match's broadcast view, laid over the bars and
+            // the chat by design: it keeps the whole screen. One only taller than it, as the clan's window is at the
+            // phone's scale, is a window like any other.
+            var overlay = window.Home.Height >= panel.Root.Size.Y && window.Home.Width >= panel.Root.Size.X;
             if (PlacedFrom(window, lowest) && !window.Name.Equals(ExpBar, StringComparison.OrdinalIgnoreCase))
             {
-                // A window as large as the screen is an overlay, such as a match's broadcast view, laid over the
-                // bars by design: it keeps the whole screen. One only taller than it, as the clan's window is at the
-                // phone's scale, is a window like any other.
                 var home = window.Home;
                 var bottom = ClearBottom(home.X * scale, home.XMax * scale, home.YMax * scale, bars) / scale;
-                var overlay = home.Height >= panel.Root.Size.Y && home.Width >= panel.Root.Size.X;
                 if (bottom < home.YMax && !overlay)
                 {
                     // It rises no higher than the top of the screen or the target panel there, and no higher than
@@ -328,7 +328,8 @@ public static class DesktopBars
                 && window.RelativeTo.Length == 0
             )
             {
-                fit = MathF.Min(fit, FitBesideChat(window, lift, fit, aside, radar, chat, scale));
+                if (!overlay)
+                    fit = MathF.Min(fit, FitBesideChat(window, lift, fit, aside, radar, chat, scale));
                 aside -= RightOfChat(window, lift, fit, aside, radar, chat, scale) / scale;
             }
             if (window.SetLift(lift, fit, aside))
