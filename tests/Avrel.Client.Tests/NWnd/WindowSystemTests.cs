@@ -471,13 +471,20 @@ public sealed class WindowSystemTests : ClientTest
         Assert.Equal("80.00%", load.Text);
     }
 
-    [Fact]
-    public void OnlyARepeatedRefreshIsDeliveredOnceAFrame()
+    /// <summary>A window system whose one script hears the health refresh and the bag's additions, and a queue for it.</summary>
+    private static (NWindowSystem System, InterfaceEventQueue Queue, Probe Script) QueueHeardByMain()
     {
         var system = Build([Window("Main")]);
         var (queue, script) = (new InterfaceEventQueue(), ScriptOf("Main"));
         foreach (var id in new[] { UIEventManager.EV_UpdateHP, UIEventManager.EV_InventoryAddItem })
             system.RegisterEvent(script, id);
+        return (system, queue, script);
+    }
+
+    [Fact]
+    public void OnlyARepeatedRefreshIsDeliveredOnceAFrame()
+    {
+        var (system, queue, script) = QueueHeardByMain();
         foreach (var id in new[] { 190, 2600, 190, 2600 })
             queue.Add(id, "ServerID=7");
         queue.Add(UIEventManager.EV_UpdateHP, "ServerID=8");
@@ -492,10 +499,7 @@ public sealed class WindowSystemTests : ClientTest
     [Fact]
     public void TheQueueCountsWhatItHasDeliveredOrDropped()
     {
-        var system = Build([Window("Main")]);
-        var (queue, script) = (new InterfaceEventQueue(), ScriptOf("Main"));
-        foreach (var id in new[] { UIEventManager.EV_UpdateHP, UIEventManager.EV_InventoryAddItem })
-            system.RegisterEvent(script, id);
+        var (system, queue, script) = QueueHeardByMain();
         foreach (var id in new[] { 190, 190, 2600 })
             queue.Add(id, "ServerID=7");
         Assert.Equal((3, 0), (queue.Added, queue.Done));

@@ -411,16 +411,27 @@ public static class DesktopBars
         float scale
     )
     {
+        var rect = WouldLie(window, window.Home.X, lift, fit, aside, scale);
+        return RightOfChat(rect, chat, RightLimit(rect, radar, scale));
+    }
+
+    /// <summary>Where a script window whose left edge is at <paramref name="x"/> would lie, in pixels.</summary>
+    private static Rect WouldLie(NCtrl window, float x, float lift, float fit, float aside, float scale)
+    {
         var home = window.Home;
-        var rect = new Rect(
-            (home.X - aside) * scale,
+        return new Rect(
+            (x - aside) * scale,
             (home.Y - lift) * scale,
             home.Width * fit * scale,
             home.Height * fit * scale
         );
-        var underRadar = radar is { Width: > 0, Height: > 0 } && rect.Y < radar.YMax + Gap * scale;
-        return RightOfChat(rect, chat, underRadar ? radar.X - Gap * scale : Screen.Width);
     }
+
+    /// <summary>How far right a window lying at <paramref name="rect"/> may step: to the radar where it would come under it.</summary>
+    private static float RightLimit(Rect rect, Rect radar, float scale) =>
+        radar is { Width: > 0, Height: > 0 } && rect.Y < radar.YMax + Gap * scale
+            ? radar.X - Gap * scale
+            : Screen.Width;
 
     /// <summary>
     /// How far a script window that would lie over the chat shrinks, from its top left corner, where it cannot step
@@ -445,14 +456,8 @@ public static class DesktopBars
         var home = window.Home;
         var across = window.UsePosition ? NCtrl.Point(window.SelfPoint, home.Size).X : 0;
         var x = home.X - across * (1 - window.FitScale) + across * (1 - fit);
-        var rect = new Rect(
-            (x - aside) * scale,
-            (home.Y - lift) * scale,
-            home.Width * fit * scale,
-            home.Height * fit * scale
-        );
-        var underRadar = radar is { Width: > 0, Height: > 0 } && rect.Y < radar.YMax + Gap * scale;
-        return FitBesideChat(rect, chat, underRadar ? radar.X - Gap * scale : Screen.Width) * fit;
+        var rect = WouldLie(window, x, lift, fit, aside, scale);
+        return FitBesideChat(rect, chat, RightLimit(rect, radar, scale)) * fit;
     }
 
     /// <summary>
