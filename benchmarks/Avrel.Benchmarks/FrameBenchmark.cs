@@ -7,8 +7,11 @@ namespace Avrel.Benchmarks;
     "the village with the HUD and 30 characters at 1280 by 720 on the software rasteriser, at full render scale; "
         + "then the quality governor under a heavier load and after it"
 )]
-public sealed class FrameBenchmark : GameScenario
+public class FrameBenchmark : GameScenario
 {
+    /// <summary>Whether the governor's run under the heavier load follows the village's figures.</summary>
+    protected virtual bool WatchesGovernor => true;
+
     private const string Hero = "Mira";
     private const int Characters = 30;
     private const int HeavyLoad = 200;
@@ -89,7 +92,8 @@ public sealed class FrameBenchmark : GameScenario
 
         await Uncapped();
         await ProfileRasteriser();
-        await GovernorStepsDownAndUp();
+        if (WatchesGovernor)
+            await GovernorStepsDownAndUp();
     }
 
     /// <summary>
@@ -283,4 +287,14 @@ public sealed class FrameBenchmark : GameScenario
         if (gpu.Count > 0)
             Figure("governor_after_gpu_ms", gpu.Average());
     }
+}
+
+/// <summary>The village's figures alone, for comparing two builds in a few minutes.</summary>
+[Scenario(
+    "frame-village",
+    "the village as the frame benchmark measures it, capped, uncapped and profiled, without the governor's run"
+)]
+public sealed class FrameVillageBenchmark : FrameBenchmark
+{
+    protected override bool WatchesGovernor => false;
 }
