@@ -175,6 +175,41 @@ public sealed class CameraTests : ClientTest
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)] // A tablet's screen, whose taller view spreads the near plane's corners further.
+    [InlineData(2340, 1080)]
+    public void AWallThatRunsBesideTheViewJustOutsideTheCastIsNotCutByTheNearPlane(int width, int height)
+    {
+        Host.ScreenSize = (width, height);
+        var hero = ShortHero();
+        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
+        camera.SetMask(1 << GameLayers.Brush);
+        camera.SetTarget(hero);
+        Step();
+        var eye = camera.Get<Camera>()!;
+        var rotation = camera.Transform.Rotation;
+        var lookAt = camera.Transform.Position + rotation * Vector3.Forward * camera.CurrentDistance;
+
+        // Along the line of sight, a millimetre beyond the cast's reach, towards the near plane's upper right corner.
+        var up = MathF.Tan(eye.FieldOfView / 2 * Scalar.DegToRad);
+        var towards = rotation * new Vector3(up * eye.Aspect, up, 0).Normalized;
+        const float Thick = 0.2f;
+        var wall = new SceneObject("Wall") { Layer = GameLayers.Brush };
+        wall.Add(new BoxCollider { Size = new(3, Thick, 6) });
+        wall.Transform.SetPose(
+            lookAt + towards * (camera.WorldScale * 0.1f + 0.001f + Thick / 2),
+            Quaternion.LookRotation(rotation * Vector3.Forward, towards)
+        );
+        Step(2);
+
+        Assert.Equal(Wanted, camera.CurrentDistance, 0.01f);
+        var near = eye.Transform.Position + eye.Transform.Forward * eye.Near;
+        var corner = near + towards * (eye.Near * CameraCloseUp.NearPlaneSpread(eye));
+        Assert.Equal(0, Collisions.OverlapSphere(corner, 1e-4f, new Collider[1], 1 << GameLayers.Brush, triggers: false));
+        Assert.True(eye.Near > GameNear * 0.8f, $"The near plane came in to {eye.Near} m");
+    }
+
+    [Theory]
     [InlineData(0.2f, false, false)] // Against a wall at its back the camera rises over the head.
     [InlineData(0.2f, true, true)] // Under a low ceiling too there is no room outside the head: it hides.
     [InlineData(0.6f, false, false)] // Pulled in, but looking at the character from outside.

@@ -21,6 +21,16 @@ public sealed class CameraCloseUp
     }
 
     /// <summary>
+    /// How far the corners of the near plane lie from the line of sight, per metre of its distance from the eye.
+    /// </summary>
+    public static float NearPlaneSpread(Camera camera)
+    {
+        var up = MathF.Tan(camera.FieldOfView / 2 * Scalar.DegToRad);
+        var side = up * camera.Aspect;
+        return MathF.Sqrt(up * up + side * side);
+    }
+
+    /// <summary>
     /// Whether an eye this near cuts into the body's capsule. The capsule is the character's own width, from its feet to
     /// the top of its head.
     /// </summary>

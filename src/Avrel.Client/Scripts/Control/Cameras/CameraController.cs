@@ -76,6 +76,9 @@ public sealed class CameraController : Singleton<CameraController>
     private float _camDistance = 1.721875f;
 
     private Camera? _camera;
+
+    /// <summary>The near plane that the scene gave the camera, in metres.</summary>
+    private float _authoredNear;
     private CapsuleMover? _body;
     private Transform? _rootBone;
     private float _rootBoneHeight;
@@ -99,6 +102,9 @@ public sealed class CameraController : Singleton<CameraController>
     public float WorldScale => _engnPlayerHeight / KvReferencePlayerHeight;
 
     private float PlayerHeight => _body?.Height ?? _engnPlayerHeight;
+
+    /// <summary>How far from the line of sight the cast that places the camera keeps walls, in metres.</summary>
+    private float CastRadius => WorldScale * KvCollisionRadiusMeters;
 
     public static float VerticalFovFromHorizontal(float horizontalDegrees, float aspect) =>
         2
@@ -141,6 +147,7 @@ public sealed class CameraController : Singleton<CameraController>
     protected override void OnInstanceWake()
     {
         _camera = Get<Camera>();
+        _authoredNear = _camera?.Near ?? 0;
         CurrentDistance = _camDistance;
         Screen.Resized += ApplyKvFov;
 
@@ -193,7 +200,7 @@ public sealed class CameraController : Singleton<CameraController>
         // server, it would lie inside the wall or beyond it, where the cast that places the camera starts and does not
         // meet the wall. It trails only as far as the way from the character is free.
         if (!_disableCollisionZoom)
-            _lookAt = _collision.FreeTowards(lookAt, _lookAt, WorldScale * KvCollisionRadiusMeters);
+            _lookAt = _collision.FreeTowards(lookAt, _lookAt, CastRadius);
 
         var (pitch, distance) = Place();
 
@@ -249,7 +256,7 @@ public sealed class CameraController : Singleton<CameraController>
                 _lookAt,
                 Quaternion.Euler(pitch, _yaw, 0),
                 _camDistance,
-                WorldScale * KvCollisionRadiusMeters,
+                CastRadius,
                 WorldScale * KvTraceExtraMeters,
                 _minDistance
             );
@@ -294,7 +301,13 @@ public sealed class CameraController : Singleton<CameraController>
 
     private void ApplyKvFov()
     {
+        if (_camera is null)
+            return;
         if (_applyKvFov)
-            _camera?.FieldOfView = VerticalFovFromHorizontal(KvFovHorizontal, _camera.Aspect);
+            _camera.FieldOfView = VerticalFovFromHorizontal(KvFovHorizontal, _camera.Aspect);
+
+        // The cast keeps walls its radius from the line of sight, and the near plane, a little ahead of the eye, must
+        // fit inside that: were its corners to reach further, they would cut a wall that runs beside the view.
+        _camera.Near = MathF.Min(_authoredNear, CastRadius / CameraCloseUp.NearPlaneSpread(_camera));
     }
 }
