@@ -134,6 +134,37 @@ public sealed class CameraTests : ClientTest
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // A tenth of a metre behind the camera, where the strongest quake would throw it through.
+    public void AQuakeShakesTheCameraButNeverIntoAWall(bool wall)
+    {
+        var (camera, placeOut) = CameraBehindAHero();
+        if (wall)
+            placeOut(GameLayers.Brush, Wanted + 0.1f + 0.1f, new BoxCollider { Size = new(4, 4, 0.2f) });
+        Step(2);
+        var (rest, outward) = (camera.Transform.Position, camera.Transform.Rotation * Vector3.Back);
+
+        CameraEffects.Shake(intensity: 100, durationSec: 5);
+        var (most, furthestOut) = (0f, float.NegativeInfinity);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Step();
+            var eye = camera.Transform.Position;
+            (most, furthestOut) = (
+                MathF.Max(most, Vector3.Distance(eye, rest)),
+                MathF.Max(furthestOut, Vector3.Dot(eye - rest, outward))
+            );
+            Assert.Equal(
+                0,
+                Collisions.OverlapSphere(eye, 0.02f, new Collider[1], 1 << GameLayers.Brush, triggers: false)
+            );
+        }
+
+        Assert.True(most > 0.15f, $"It moved only {most} m");
+        Assert.True(wall ? furthestOut < 0.1f : furthestOut > 0.1f, $"It went {furthestOut} m further out");
+    }
+
     /// <summary>
     /// A camera settled behind a hero, and a way to stand a collider on the line from where it looks out to the camera,
     /// this many metres out and turned as the camera is.
@@ -205,7 +236,10 @@ public sealed class CameraTests : ClientTest
         Assert.Equal(Wanted, camera.CurrentDistance, 0.01f);
         var near = eye.Transform.Position + eye.Transform.Forward * eye.Near;
         var corner = near + towards * (eye.Near * CameraCloseUp.NearPlaneSpread(eye));
-        Assert.Equal(0, Collisions.OverlapSphere(corner, 1e-4f, new Collider[1], 1 << GameLayers.Brush, triggers: false));
+        Assert.Equal(
+            0,
+            Collisions.OverlapSphere(corner, 1e-4f, new Collider[1], 1 << GameLayers.Brush, triggers: false)
+        );
         Assert.True(eye.Near > GameNear * 0.8f, $"The near plane came in to {eye.Near} m");
     }
 

@@ -137,6 +137,13 @@ public sealed class CameraController : Singleton<CameraController>
 
     public void SetHeading(float yaw) => _yaw = yaw;
 
+    /// <summary>
+    /// How near the camera can come to <paramref name="wanted"/> from where it stands without entering a wall, for
+    /// effects that move it after it has been placed.
+    /// </summary>
+    public Vector3 FreeTowards(Vector3 wanted) =>
+        _disableCollisionZoom ? wanted : _collision.FreeTowards(Transform.Position, wanted, CastRadius);
+
     /// <summary>Whether a character that stands there is on screen, and its head or middle is not behind a building.</summary>
     public bool IsObjectVisible(Transform? other) =>
         Target is not null

@@ -84,7 +84,11 @@ public sealed class CameraEffects : Behaviour
 
         var phase = Time.Now * ShakeFrequency;
         var noise = new Vector3(Noise.Perlin(phase, 0.3f), Noise.Perlin(0.7f, phase), Noise.Perlin(phase, phase / 2));
-        Transform.Position += (noise * 2 - Vector3.One) * (_shakeAmplitude * (_shakeEnd - Time.Now) / _shakeSeconds);
+        var shaken =
+            Transform.Position + (noise * 2 - Vector3.One) * (_shakeAmplitude * (_shakeEnd - Time.Now) / _shakeSeconds);
+
+        // The orbit camera may stand a hand's breadth from a wall, and a strong quake throws it a third of a metre.
+        Transform.Position = Get<CameraController>()?.FreeTowards(shaken) ?? shaken;
     }
 
     private bool TryFilm(Shot shot)
