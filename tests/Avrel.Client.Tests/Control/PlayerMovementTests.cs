@@ -106,6 +106,34 @@ public sealed class PlayerMovementTests : ControlTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // Put in deep water, it walks out up the rising bottom.
+    public void ItWadesWhileItsHeadIsAboveTheWaterAndNoDeeper(bool fromTheDeep)
+    {
+        // A shore that falls 0.1 m a metre into water whose surface lies 0.6 m below where it begins: the shoulders,
+        // 0.62 m over the feet, go under 12.2 m out. All of it well above the floor of the test's world.
+        const float Fall = 0.1f;
+        var shore = AddBox(GameLayers.Terrain, new(0, -0.5f, 0), new(20, 1, 60));
+        shore.Transform.Position = Vector3.Up * 5;
+        shore.Transform.Rotation = Quaternion.Euler(MathF.Atan(Fall) * Scalar.RadToDeg, 0, 0);
+        KvWaterVolumes.Hook();
+        var sheet = new SceneObject("Water_17_25") { Layer = GameLayers.Water };
+        sheet.Add<MeshRenderer>().Mesh = Primitives.Quad;
+        sheet.Transform.SetPose(new(0, 4.4f, 20), Quaternion.Euler(90, 0, 0));
+        sheet.Transform.LocalScale = new(40, 40, 1);
+        Me.Transform.Position = new(0, fromTheDeep ? 3.2f : 5, fromTheDeep ? 18 : 0);
+        Step();
+
+        OrderTo(0, fromTheDeep ? 1 : 20);
+        StepSeconds(8);
+
+        if (fromTheDeep)
+            Assert.Equal(1, Here.Z, 0.05f);
+        else
+            Assert.True(Here.Z is > 11.7f and < 12.3f, $"It went on to {Here}");
+    }
+
+    [Theory]
     [InlineData(GameLayers.Obstacle, 1f, true)]
     [InlineData(GameLayers.Obstacle, 7f, false)]
     [InlineData(GameLayers.Brush, 1f, false)]

@@ -10,6 +10,14 @@ public sealed class PlayerController : Singleton<PlayerController>
     private const float FacingDegrees = 3;
     private const float FacingRate = 5;
 
+    /// <summary>How far, in metres, the floor may sink under a step that is already out of the character's depth.</summary>
+    private const float LevelFloor = 0.01f;
+
+    /// <summary>
+    /// Where the shoulders lie, as a share of the body's height over the feet: deeper, a run's bob would dip the face.
+    /// </summary>
+    private const float ShoulderShare = 0.7f;
+
     private readonly PlayerMovementSpeedCalculator _speeds = new();
     private readonly PlayerPositionSender _reports = new();
     private CapsuleMover? _mover;
@@ -166,6 +174,18 @@ public sealed class PlayerController : Singleton<PlayerController>
         StopMove();
     }
 
+    /// <summary>
+    /// Whether the step from <paramref name="from"/> took the character where the water comes over its shoulders. Deep water
+    /// stops it as a wall does, rather than let it walk on along the bottom of the sea; one that stands in it already,
+    /// as after a teleport, may still walk wherever the bottom does not fall away, and so out.
+    /// </summary>
+    private bool OutOfItsDepth(CapsuleMover mover, Vector3 from)
+    {
+        var shoulders = Vector3.Up * (mover.Height * ShoulderShare);
+        return KvWaterVolumes.IsInWater(Transform.Position + shoulders)
+            && (!KvWaterVolumes.IsInWater(from + shoulders) || Transform.Position.Y < from.Y - LevelFloor);
+    }
+
     private void Step(CapsuleMover mover, Vector3 way)
     {
         var seconds = Time.Delta;
@@ -182,7 +202,10 @@ public sealed class PlayerController : Singleton<PlayerController>
 
         // A long frame must not carry the character over the goal, and then back and forth.
         var stride = way.ClampLength(MathF.Max(0, _speeds.GetSpeed(runs) + _speedCorrection) * seconds);
+        var from = Transform.Position;
         ObstaclePass.MoveSteer(mover, stride with { Y = _verticalVelocity * seconds });
+        if (OutOfItsDepth(mover, from))
+            Transform.Position = from;
         _reports.TickWhileMoving(
             Transform.Position,
             PlayerPositionSender.ToKvHeading(Transform.EulerAngles.Y),

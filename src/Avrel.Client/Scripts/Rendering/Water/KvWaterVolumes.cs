@@ -27,6 +27,8 @@ public static class KvWaterVolumes
     [LoadHook(LoadStage.AfterFirstScene)]
     public static void Hook()
     {
+        // A stage that starts again has forgotten the earlier watch, and its scenes hold other sheets.
+        (_watching, _dirty) = (false, true);
         Stage.SceneLoaded -= HideCoveredSheets;
         Stage.SceneLoaded += HideCoveredSheets;
     }
