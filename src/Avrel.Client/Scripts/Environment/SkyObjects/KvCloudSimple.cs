@@ -21,8 +21,14 @@ public sealed class KvCloudSimple : SkyComponent<KvCloudSimple>
     private const float LeastOpacity = 0.01f;
     private const float HourWithoutClock = 12;
 
+    private const string UpperLayerKeyword = "UPPER_LAYER";
+    private const string DrawnBelowKeyword = "DRAWN_BELOW";
+
     private static readonly ShaderId TextureFactorId = "_TextureFactor";
     private static readonly ShaderId SkyParamsId = "_SkyParams";
+    private static readonly ShaderId UpperTexId = "_UpperTex";
+    private static readonly ShaderId UpperFactorId = "_UpperFactor";
+    private static readonly ShaderId UpperAddsId = "_UpperAdds";
     private static readonly string[] Pictures = [TexDomeA0, TexDomeA1, TexDomeB0, TexDomeB1];
 
     /// <summary>The tints that the domes start with, before the hour table first tints them.</summary>
@@ -73,6 +79,8 @@ public sealed class KvCloudSimple : SkyComponent<KvCloudSimple>
             MakeMat(shader, belt0, 2973, additive: false, SkyBeltRadius),
             MakeMat(shader, belt1, 2974, additive: true, SkyBeltRadius)
         );
+        Join(_domeA.SharedMaterials, cap1, upperAdds: false);
+        Join(_domeB.SharedMaterials, belt1, upperAdds: true);
         return true;
     }
 
@@ -111,6 +119,23 @@ public sealed class KvCloudSimple : SkyComponent<KvCloudSimple>
             chunk.SharedMaterials[i]!.SetVector(SkyParamsId, skyParams);
             chunk.SharedMaterials[i]!.SetColor(TextureFactorId, tints[i]);
         }
+
+        chunk.SharedMaterials[0]!.SetColor(UpperFactorId, tints[^1]);
+    }
+
+    /// <summary>
+    /// Lets the first material of a chunk draw the second's picture over its own in the same pass, and the second draw
+    /// nothing: the two layers then fill each pixel of the sky once rather than twice, and on a software rasteriser the
+    /// sky's pixels are most of what its layers cost. The first blends premultiplied, as the joined layers need.
+    /// </summary>
+    internal static void Join(IReadOnlyList<Material?> materials, Texture upperPicture, bool upperAdds)
+    {
+        var (lower, upper) = (materials[0]!, materials[1]!);
+        lower.Keywords.Set(UpperLayerKeyword, true);
+        lower.SetTexture(UpperTexId, upperPicture);
+        lower.SetFloat(UpperAddsId, upperAdds ? 1 : 0);
+        lower.SetFloat("_SrcBlend", (float)BlendFactor.One);
+        upper.Keywords.Set(DrawnBelowKeyword, true);
     }
 
     /// <summary>Repeats the source's triangles as one submesh for each material.</summary>
