@@ -59,6 +59,28 @@ public sealed class NumberTextTests
         InLanguage(english, () => Assert.Equal(word, KvLang.Direv(amount)));
 
     [Theory]
+    [InlineData(false, 1, "Не хватает 1 монеты. Пополните баланс.")]
+    [InlineData(false, 21, "Не хватает 21 монеты. Пополните баланс.")]
+    [InlineData(false, 3, "Не хватает 3 монет. Пополните баланс.")]
+    [InlineData(false, 11, "Не хватает 11 монет. Пополните баланс.")]
+    [InlineData(false, 150, "Не хватает 150 монет. Пополните баланс.")]
+    [InlineData(true, 1, "You are short of 1 coin. Top up your balance.")]
+    [InlineData(true, 21, "You are short of 21 coins. Top up your balance.")]
+    public void ACountedTextTakesTheFormThatItsCountCallsFor(bool english, long count, string text) =>
+        InLanguage(english, () =>
+            Assert.Equal(
+                text,
+                KvLang.FillCount(
+                    count,
+                    "Не хватает {0} монеты. Пополните баланс.",
+                    "Не хватает {0} монет. Пополните баланс.",
+                    "Не хватает {0} монет. Пополните баланс.",
+                    count.ToString(CultureInfo.InvariantCulture)
+                )
+            )
+        );
+
+    [Theory]
     [InlineData(false, PartyDistributionType.FindersKeepers, "Нашедшему")]
     [InlineData(true, PartyDistributionType.FindersKeepers, "Finders Keepers")]
     [InlineData(false, PartyDistributionType.ByTurnIncludingSpoil, "По очереди, с трофеями")]

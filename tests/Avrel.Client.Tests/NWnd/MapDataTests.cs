@@ -31,6 +31,19 @@ public sealed class MapDataTests : TableTest
     }
 
     [Theory]
+    [InlineData(1500, "\nТелепорт: 1 500 дирев")]
+    [InlineData(21, "\nТелепорт: 21 дирева")]
+    [InlineData(1, "\nТелепорт: 1 дирева")]
+    [InlineData(0, "\nТелепорт: бесплатно")]
+    public void ATeleportsPriceTakesTheFormOfItsAmount(int price, string line)
+    {
+        var point = new MapTeleport(0, 0, 0, "Harbour");
+        point.Gks.Add((default, price));
+
+        Assert.Equal(line, ZoneTag.PriceLine(point, default));
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.6f, 0.7f)]

@@ -67,6 +67,19 @@ public static class KvLang
         return filled.ToString();
     }
 
+    /// <summary>
+    /// Fills the form of a text that a count calls for, as <see cref="Fill"/> does: in Russian the form that
+    /// <see cref="RussianCount"/> picks, in English <paramref name="one"/> for exactly 1 and <paramref name="many"/> for
+    /// any other count.
+    /// </summary>
+    public static string FillCount(
+        long count,
+        string one,
+        string few,
+        string many,
+        params ReadOnlySpan<string> values
+    ) => Fill(English ? (count == 1 ? one : many) : RussianCount(count, one, few, many), values);
+
     /// <summary>Gives the Russian of a text that is written in English, or leaves it. Translate the pieces of a text before joining them.</summary>
     public static string FromEnglish(string en) => English ? en : TextDictionary.Russian.GetValueOrDefault(en, en);
 

@@ -122,7 +122,16 @@ public sealed partial class ShopWindow
         var left = invoice.LeftNow;
         _cLeft.Text = invoice.Status != 0 || left < 1 ? "—" : $"{left / 60}:{left % 60:00}";
         if (invoice.Status == 1)
-            Status(KvLang.Fill("Оплата получена: +{0} монет. Спасибо!", Shop.Num(invoice.Coins)), KvSkin.GoodColor);
+            Status(
+                KvLang.FillCount(
+                    invoice.Coins,
+                    "Оплата получена: +{0} монета. Спасибо!",
+                    "Оплата получена: +{0} монеты. Спасибо!",
+                    "Оплата получена: +{0} монет. Спасибо!",
+                    Shop.Num(invoice.Coins)
+                ),
+                KvSkin.GoodColor
+            );
         else if (invoice.Status == 2 || left < 1)
             Status(
                 KvLang.Tr(
@@ -132,7 +141,10 @@ public sealed partial class ShopWindow
             );
         else
             Status(
-                KvLang.Fill(
+                KvLang.FillCount(
+                    invoice.Coins,
+                    "Ждём перевод {0} монеты… Окно можно закрыть — монеты придут сами.",
+                    "Ждём перевод {0} монет… Окно можно закрыть — монеты придут сами.",
                     "Ждём перевод {0} монет… Окно можно закрыть — монеты придут сами.",
                     Shop.Num(invoice.Coins)
                 ),

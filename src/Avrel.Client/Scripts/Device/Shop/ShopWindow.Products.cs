@@ -165,7 +165,16 @@ public sealed partial class ShopWindow
         if (Shop.Coins < row.P.Price)
         {
             var shortfall = row.P.Price - Shop.Coins;
-            Toast(KvLang.Fill("Не хватает {0} монет. Пополните баланс.", Shop.Num(shortfall)), KvSkin.BadColor);
+            Toast(
+                KvLang.FillCount(
+                    shortfall,
+                    "Не хватает {0} монеты. Пополните баланс.",
+                    "Не хватает {0} монет. Пополните баланс.",
+                    "Не хватает {0} монет. Пополните баланс.",
+                    Shop.Num(shortfall)
+                ),
+                KvSkin.BadColor
+            );
             _amountValue = Math.Clamp(RoundUp(shortfall), Shop.MinTopup, Shop.MaxTopup);
             ShowPage(topup: true);
             return;
@@ -182,7 +191,10 @@ public sealed partial class ShopWindow
             _rows.ForEach(other => other.ConfirmUntil = 0);
             row.ConfirmUntil = T + ConfirmSeconds;
             Toast(
-                KvLang.Fill(
+                KvLang.FillCount(
+                    row.P.Price,
+                    "Нажмите «Подтвердить», чтобы купить: {0} за {1} монету.",
+                    "Нажмите «Подтвердить», чтобы купить: {0} за {1} монеты.",
                     "Нажмите «Подтвердить», чтобы купить: {0} за {1} монет.",
                     row.P.Name,
                     Shop.Num(row.P.Price)

@@ -165,7 +165,16 @@ public sealed partial class ShopWindow
     }
 
     private void OnCredited(int added) =>
-        Toast(KvLang.Fill("Баланс пополнен на {0} монет. Спасибо!", Shop.Num(added)), KvSkin.GoodColor);
+        Toast(
+            KvLang.FillCount(
+                added,
+                "Баланс пополнен на {0} монету. Спасибо!",
+                "Баланс пополнен на {0} монеты. Спасибо!",
+                "Баланс пополнен на {0} монет. Спасибо!",
+                Shop.Num(added)
+            ),
+            KvSkin.GoodColor
+        );
 
     private void Tick()
     {

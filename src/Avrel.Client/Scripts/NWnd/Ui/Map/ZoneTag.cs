@@ -57,12 +57,12 @@ internal sealed record ZoneTag(HuntZone? Zone, MapTeleport? Tp)
                 NGameBridge.Send(new RequestBypassToServerCommand($"voiced_maptp {point.X} {point.Y} {point.Z}"));
         });
 
-    private static string PriceLine(MapTeleport point, Vector2 player) =>
+    internal static string PriceLine(MapTeleport point, Vector2 player) =>
         "\n"
         + KvLang.Tr("Телепорт: ")
         + (
             point.Price(player) is > 0 and var price
-                ? NumberText.Whole(price) + KvLang.Tr(" дирев")
+                ? NumberText.Whole(price) + KvLang.Direv(price)
                 : KvLang.Tr("бесплатно")
         );
 }

@@ -112,7 +112,7 @@ public sealed partial class HudTeleport : HudModal
         row.PointerEnter += _ => row.Style.BackgroundColor = new(1, 0.85f, 0.5f, 0.12f);
         row.PointerLeave += _ => row.Style.BackgroundColor = stripe;
 
-        var question = $"{entry.Point.Name}\n{KvLang.Tr("Цена: ")}{price}{(free ? "" : KvLang.Tr(" дирев"))}";
+        var question = $"{entry.Point.Name}\n{KvLang.Tr("Цена: ")}{price}{(free ? "" : KvLang.Direv(entry.Price))}";
         MUi.Tap(row, () => MUi.Confirm(Host!, KvLang.Tr("Телепорт"), question, 1, _ => Go(entry.Point)));
         return row;
     }
