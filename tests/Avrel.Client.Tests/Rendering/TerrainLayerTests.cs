@@ -50,6 +50,26 @@ public sealed class TerrainLayerTests : ClientTest
         );
     }
 
+    /// <summary>A lower texture quality reads a smaller level of a mask, which must not wrap round the chunk.</summary>
+    [Fact]
+    public void AStackClampsTheMasksOfItsMaterials()
+    {
+        UseBundle(
+            ("Base.shader", $"@shader {KvTerrainLayerStack.BaseShaderName}\n@pass Forward"),
+            ("Layer.shader", $"@shader {KvTerrainLayerStack.LayerShaderName}\n@pass Forward")
+        );
+        var mask = new Texture2D(256, 256, mipmaps: true);
+        var source = new Material(Shader.Find(KvTerrainLayerStack.BaseShaderName)!) { Name = "Tile" };
+        source.SetTexture("_Layer_1", new Texture2D(1, 1) { Name = "Dirt" });
+        source.SetTexture("_LayerMask_1", mask);
+        var renderer = new SceneObject("Tile").Add<MeshRenderer>();
+        (renderer.Mesh, renderer.SharedMaterial) = (Primitives.Quad, source);
+
+        KvTerrainLayerStack.AttachAll();
+
+        Assert.Equal(TextureWrap.Clamp, mask.Wrap);
+    }
+
     /// <summary>A chunk whose parts show different layers has a material for each, and each its own overlays.</summary>
     [Fact]
     public void EachMaterialOfAChunkGetsTheOverlaysOfItsOwnLayers()

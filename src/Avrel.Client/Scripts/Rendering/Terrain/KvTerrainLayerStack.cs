@@ -120,6 +120,8 @@ public sealed class KvTerrainLayerStack : Component
     protected override void OnEnable()
     {
         _renderer = Get<MeshRenderer>();
+        if (_renderer is not null)
+            ClampMasks(_renderer.MaterialsInUse);
         EnsureNativeVertexGrid();
         Active.Add(this);
     }
@@ -159,6 +161,7 @@ public sealed class KvTerrainLayerStack : Component
         if (!IsSynced(_renderer.MaterialsInUse))
         {
             var sources = _renderer.MaterialsInUse.ToArray();
+            ClampMasks(sources);
             if (TryOnePass(sources) || !IsTerrainSource(source))
                 return;
             if ((_layerShader ??= KvContent.FindShader(LayerShaderName)) is not { } shader)
@@ -186,6 +189,14 @@ public sealed class KvTerrainLayerStack : Component
                 for (var submesh = 0; submesh < submeshes; submesh++)
                     GpuCommands.DrawMesh(mesh, Transform.LocalToWorld, _overlayMats[i], submesh);
         }
+    }
+
+    private static void ClampMasks(ReadOnlySpan<Material?> sources)
+    {
+        foreach (var source in sources)
+            if (IsTerrainSource(source))
+                foreach (var layer in TerrainLayer.All)
+                    layer.ClampMask(source!);
     }
 
     private bool IsSynced(ReadOnlySpan<Material?> sources) => _syncedSrc is { } synced && sources.SequenceEqual(synced);

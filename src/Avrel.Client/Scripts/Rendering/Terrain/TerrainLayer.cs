@@ -25,6 +25,17 @@ internal sealed class TerrainLayer(int number)
         && source.GetTexture(_mask).IsAlive()
         && !KvTerrainLayerStack.IsSkippedOverlay(source.GetTexture(_texture));
 
+    /// <summary>
+    /// Clamps the layer's mask at the chunk's edge. Its texture coordinates meet the edge at the centres of the largest
+    /// level's texels; a lower texture quality reads a smaller level, whose filtering would otherwise reach round to the
+    /// opposite edge of the chunk.
+    /// </summary>
+    public void ClampMask(Material source)
+    {
+        if (source.GetTexture(_mask) is { } mask && mask.IsAlive())
+            mask.Wrap = TextureWrap.Clamp;
+    }
+
     public Material CreateOverlay(Material source, Shader shader)
     {
         var texture = source.GetTexture(_texture)!;

@@ -60,7 +60,8 @@ void main() {
     gl_Position = worldToClip(point);
 }
 #else
-// Without mipmaps, which would bleed across the mask's edge and draw a seam round every chunk.
+// At the largest level held, whatever the distance: smaller levels would bleed across the mask's edge and draw a seam
+// round every chunk. The client clamps the masks, since a lower texture quality holds a smaller level as the largest.
 vec4 maskAt(sampler2D mask) { return textureLod(mask, vUv.xy, 0.0); }
 
 vec3 baseColor(sampler2D picture) { return texture(picture, vUv.zw).rgb * vTint.rgb; }
