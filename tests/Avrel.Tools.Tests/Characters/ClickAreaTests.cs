@@ -12,7 +12,8 @@ public sealed class ClickAreaTests
         Path.Combine(Content, "characters/monsters.json")
     );
 
-    public static TheoryData<string> Animals => [.. Monsters.Where(pair => pair.Value.Animal is not null).Select(pair => pair.Key)];
+    public static TheoryData<string> Animals =>
+        [.. Monsters.Where(pair => pair.Value.Animal is not null).Select(pair => pair.Key)];
 
     [Theory]
     [MemberData(nameof(Animals))]
