@@ -11,8 +11,8 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
 
     protected override async Task Fight()
     {
-        await APressOnAWalkingMonsterPicksIt("boar", rear: false, inward: 0.2f);
-        await APressOnAWalkingMonsterPicksIt("fox", rear: true, inward: 0.1f);
+        await APressOnABeastPicksIt("boar", rear: false, inward: 0.2f, trotting: true);
+        await APressOnABeastPicksIt("fox", rear: true, inward: 0.02f, trotting: false);
         await ClicksTargetAndThenAttack();
         foreach (var weapon in (string[])["dagger", "great_sword", "halberd", "dual_sword", "claws", "staff", "mace"])
             await EachSwingShowsOneHit(weapon);
@@ -53,22 +53,25 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
     }
 
     /// <summary>
-    /// A press near the snout of a boar, or the tip of a fox's tail, as the beast trots across the view, where the last
+    /// A press near the snout of a boar trotting across the view, or on the tip of a standing fox's tail, where the last
     /// frame drew it, as a player's would land: it selects the beast, and the hero stays where he is.
     /// </summary>
     /// <param name="inward">How far in from the farthest point of the body the press lands, as a share of the way to its middle.</param>
-    private async Task APressOnAWalkingMonsterPicksIt(string monster, bool rear, float inward)
+    private async Task APressOnABeastPicksIt(string monster, bool rear, float inward, bool trotting)
     {
         var targets = TargetManager.Instance!;
-        var beast = await Dummy(monster);
+        var beast = await Dummy(monster, still: !trotting);
         var moves = Sandbox.Journal.Of(Req.MoveToLocation).Count;
-        Sandbox.Do(realm =>
+        if (trotting)
         {
-            var creature = (Creature)realm.Find(beast.ObjectId)!;
-            realm.Get<Movement>().SetRunning(creature, true);
-            realm.Get<Movement>().Go(creature, creature.Position + new Vector3(0, 600, 0));
-        });
-        await Until(() => MoveAllCharacters.Instance!.IsMoving(beast.ObjectId));
+            Sandbox.Do(realm =>
+            {
+                var creature = (Creature)realm.Find(beast.ObjectId)!;
+                realm.Get<Movement>().SetRunning(creature, true);
+                realm.Get<Movement>().Go(creature, creature.Position + new Vector3(0, 600, 0));
+            });
+            await Until(() => MoveAllCharacters.Instance!.IsMoving(beast.ObjectId));
+        }
         await Frames(10);
 
         // The foremost or hindmost point of the body: the snout or the tail, which reach well beyond its girth.
