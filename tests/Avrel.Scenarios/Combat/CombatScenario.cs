@@ -11,7 +11,8 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
 
     protected override async Task Fight()
     {
-        await APressOnAWalkingMonsterPicksIt();
+        await APressOnABeastPicksIt("boar", rear: false, inward: 0.2f, trotting: true);
+        await APressOnABeastPicksIt("fox", rear: true, inward: 0.02f, trotting: false);
         await ClicksTargetAndThenAttack();
         foreach (var weapon in (string[])["dagger", "great_sword", "halberd", "dual_sword", "claws", "staff", "mace"])
             await EachSwingShowsOneHit(weapon);
@@ -52,27 +53,31 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
     }
 
     /// <summary>
-    /// A press on the snout of a boar trotting across the view, where the last frame drew it, as a player's
-    /// would land: it selects the boar, and the hero stays where he is.
+    /// A press near the snout of a boar trotting across the view, or on the tip of a standing fox's tail, where the last
+    /// frame drew it, as a player's would land: it selects the beast, and the hero stays where he is.
     /// </summary>
-    private async Task APressOnAWalkingMonsterPicksIt()
+    /// <param name="inward">How far in from the farthest point of the body the press lands, as a share of the way to its middle.</param>
+    private async Task APressOnABeastPicksIt(string monster, bool rear, float inward, bool trotting)
     {
         var targets = TargetManager.Instance!;
-        var boar = await Dummy();
+        var beast = await Dummy(monster, still: !trotting);
         var moves = Sandbox.Journal.Of(Req.MoveToLocation).Count;
-        Sandbox.Do(realm =>
+        if (trotting)
         {
-            var creature = (Creature)realm.Find(boar.ObjectId)!;
-            realm.Get<Movement>().SetRunning(creature, true);
-            realm.Get<Movement>().Go(creature, creature.Position + new Vector3(0, 600, 0));
-        });
-        await Until(() => MoveAllCharacters.Instance!.IsMoving(boar.ObjectId));
+            Sandbox.Do(realm =>
+            {
+                var creature = (Creature)realm.Find(beast.ObjectId)!;
+                realm.Get<Movement>().SetRunning(creature, true);
+                realm.Get<Movement>().Go(creature, creature.Position + new Vector3(0, 600, 0));
+            });
+            await Until(() => MoveAllCharacters.Instance!.IsMoving(beast.ObjectId));
+        }
         await Frames(10);
 
-        // A little way in from the foremost point of the body: its snout, which reaches well beyond its girth.
-        var body = boar.GetInChildren<SkinnedRenderer>()!;
-        var (middle, corner) = (DrawnCentre(boar), DrawnCentre(boar));
-        var (forward, outward) = (boar.Transform.Forward, 0f);
+        // The foremost or hindmost point of the body: the snout or the tail, which reach well beyond its girth.
+        var body = beast.GetInChildren<SkinnedRenderer>()!;
+        var (middle, corner) = (DrawnCentre(beast), DrawnCentre(beast));
+        var (forward, outward) = (beast.Transform.Forward * (rear ? -1 : 1), 0f);
         foreach (var position in body.Mesh!.Positions)
         {
             var point = body.Transform.TransformPoint(position);
@@ -80,12 +85,12 @@ public sealed class CombatScenario() : FightScenario(classId: 0)
                 (corner, outward) = (point, away);
         }
 
-        var at = Camera.Main!.WorldToScreen(Vector3.Lerp(corner, middle, 0.2f)).AsVector2();
+        var at = Camera.Main!.WorldToScreen(Vector3.Lerp(corner, middle, inward)).AsVector2();
         Host.Inject(new InputEvent(InputEventKind.MouseMove) { Position = at, Delta = at - InputState.MousePosition });
         Host.Inject(new InputEvent(InputEventKind.MouseDown) { Button = MouseButton.Left, Position = at });
         await Frames(1);
         Host.Inject(new InputEvent(InputEventKind.MouseUp) { Button = MouseButton.Left, Position = at });
-        await Until(() => targets.Target?.Entity == boar);
+        await Until(() => targets.Target?.Entity == beast);
         Assert.Equal(moves, Sandbox.Journal.Of(Req.MoveToLocation).Count);
 
         Sandbox.Stage(Hero, "clear");

@@ -1,3 +1,5 @@
+using Avrel.Sandbox.Wire;
+
 namespace Avrel.Scenarios;
 
 [Scenario(
@@ -56,6 +58,8 @@ public sealed class NameplatesScenario : GameScenario
         await BubblesFollowTheSelection();
         await QuestMarksKarmaAndStores();
         await ManyPlatesTakeFewDraws();
+        // Last, since the hero walks off and turns to fetch the drop.
+        await ADropsNamePicksItUp();
     }
 
     /// <summary>The lobby's plates belong to its plain set-up, which shows when the select stage is not loaded.</summary>
@@ -134,6 +138,45 @@ public sealed class NameplatesScenario : GameScenario
                 crown = skins.Max(CrownAsCarried);
             Assert.InRange(item.World.Y - crown, item.IsLocalPlayer ? 0 : -0.025f, 0.02f);
         }
+    }
+
+    /// <summary>A drop's name floats well above the drop, and a click on the words picks it up rather than walking there.</summary>
+    private async Task ADropsNamePicksItUp()
+    {
+        const string loot = "soft_pelt";
+        int Pelts() => Sandbox.Read(Hero, hero => hero.Bag.Count(hero.Realm.Tables.Items[loot]));
+        // Away from the crowd, whose bodies and plates would stand over the drop's.
+        Sandbox.Stage(Hero, "clear");
+        Sandbox.Stage(Hero, "tp alderwick");
+        await Until(() => Shown<NpcEntity>().Count(npc => PlateOf(npc) is not null) >= 3, patienceSeconds: 30);
+        await TurnWheel(-20);
+        CameraController.Instance!.SetHeading(Me.Transform.EulerAngles.Y);
+        await Seconds(0.8f);
+
+        var before = Pelts();
+        var moves = Sandbox.Journal.Of(Req.MoveToLocation).Count;
+        // Only this drop's words will do: one left from before would be picked up in its place.
+        var drop = Sandbox.Stage(Hero, $"loot {loot} 3");
+        Assert.NotEqual(0, drop);
+        NameplatePaintItem plate = default;
+        await Until(() =>
+            Plates.PaintList.FirstOrDefault(item => item.ScreenValid && item.Id == drop) is { Id: not 0 } found
+            && (plate = found).Id != 0
+        );
+
+        var canvas = Camera.Main!.PixelWidth / Plates.TextDrawer.Space.X;
+        var line = Plates.TextDrawer.Font!.LineHeight * Plates.TextDrawer.PixelScale;
+        var words = new Vector2(
+            (plate.XName + plate.NameW / 2) * canvas,
+            (Plates.TextDrawer.Space.Y - plate.YNameTop - line / 2) * canvas
+        );
+        await MoveMouse(words);
+        await Until(() => ClickManager.Instance!.HoverObjectData?.ObjectTransform?.Get<ItemEntity>()?.ObjectId == drop);
+        await MouseDown();
+        await MouseUp();
+        await Until(() => Pelts() == before + 3);
+        Assert.Equal(moves, Sandbox.Journal.Of(Req.MoveToLocation).Count);
+        await MoveMouse(new(640, 4));
     }
 
     /// <summary>The top of a skin moved with the head bone from where the bone was modelled to where it now is.</summary>

@@ -221,6 +221,19 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
         );
     }
 
+    /// <summary>The client faces a character that it has just selected along heading 0, the selection telling it none.</summary>
+    [Fact]
+    public void AMonsterSpawnedBeforeAPlayerWhoHasNotTurnedStandsWhereHerCharacterFaces()
+    {
+        var mira = Join();
+        var (at, heading) = mira.Read(player => (player.Position, player.Heading));
+        var fox = mira.Stage("spawn fox");
+
+        Assert.Equal(0, heading);
+        var spot = Server.Read(realm => realm.Npcs.Single(npc => npc.Id == fox).Position);
+        Assert.InRange(spot.DistanceTo(at + new Vector3(150, 0, 0)), 0, 1);
+    }
+
     [Fact]
     public void ABrawlOfFiveHundredKeepsFightingUntilItIsCleared()
     {

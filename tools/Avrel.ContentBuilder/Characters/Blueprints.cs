@@ -15,29 +15,42 @@ internal sealed partial class Blueprints(
 
     /// <summary>The size values of a body that stands <paramref name="height"/> metres tall.</summary>
     /// <param name="reach">
-    /// Where the drawn body lies across the ground, when it stands out beyond its girth: a long animal's snout and rump
-    /// do, and a press on them has to find the animal, not the ground under it.
+    /// The box round everything that the body draws, when it stands out beyond its girth: a long animal's snout and
+    /// tail do, and a press on them has to find the animal, not the ground under it.
     /// </param>
-    public static Dictionary<string, object> Sized(float height, float radius, Reach? reach = null) =>
-        new()
+    public static Dictionary<string, object> Sized(float height, float radius, Reach? reach = null)
+    {
+        var clickRadius = radius * 1.4f;
+        var (centre, size) = reach is { } box
+            ? (box.Centre, box.Size)
+            : (new Vector3(0, height / 2, 0), new Vector3(2 * clickRadius, height, 2 * clickRadius));
+        return new()
         {
             ["Height"] = height,
             ["Middle"] = height / 2,
             ["Radius"] = MathF.Min(radius, height / 2),
-            ["ClickRadius"] = MathF.Max(radius * 1.4f, reach?.Radius ?? 0),
-            ["ClickX"] = reach?.Centre.X ?? 0,
-            ["ClickZ"] = reach?.Centre.Y ?? 0,
+            ["ClickRadius"] = clickRadius,
+            ["ClickCentre"] = new[] { centre.X, centre.Y, centre.Z },
+            ["ClickSize"] = new[] { size.X, size.Y, size.Z },
             ["StepHeight"] = height * 0.3f,
         };
+    }
 
-    /// <summary>A circle on the ground round everything that a body draws: its centre in x and z, and its radius.</summary>
-    public readonly record struct Reach(Vector2 Centre, float Radius)
+    /// <summary>
+    /// A box round everything that a body draws, in the body's own axes, grown on every side by a share of its
+    /// longest half: a tail swings and legs stretch beyond where the resting body reaches.
+    /// </summary>
+    public readonly record struct Reach(Vector3 Centre, Vector3 Size)
     {
-        public static Reach Round(IEnumerable<Vector3> points)
+        public const float Slack = 0.12f;
+
+        public static Reach Of(IEnumerable<Vector3> points)
         {
-            var flat = points.Select(point => new Vector2(point.X, point.Z)).ToList();
-            var centre = (flat.Aggregate(Vector2.Min) + flat.Aggregate(Vector2.Max)) / 2;
-            return new(centre, flat.Max(point => Vector2.Distance(point, centre)));
+            var all = points.ToList();
+            var (low, high) = (all.Aggregate(Vector3.Min), all.Aggregate(Vector3.Max));
+            var half = (high - low) / 2;
+            var grown = half + new Vector3(Slack * MathF.Max(half.X, MathF.Max(half.Y, half.Z)));
+            return new((low + high) / 2, 2 * grown);
         }
     }
 

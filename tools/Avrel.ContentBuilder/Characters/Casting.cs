@@ -37,7 +37,7 @@ internal sealed class Casting(BuildContext context)
             beast.Surfaces,
             corners.Max(corner => corner.Position.Y),
             radius,
-            Blueprints.Reach.Round(corners.Select(corner => corner.Position)),
+            Blueprints.Reach.Of(corners.Select(corner => corner.Position)),
             moves.Keys,
             (sequence, name) => moves[sequence].Bake(name, sequence, beast.Rig, beast.Strike)
         );
@@ -96,7 +96,7 @@ internal sealed class Casting(BuildContext context)
         hair.DrawBack();
     }
 
-    /// <param name="Reach">Where a beast's body lies across the ground; a figure's girth says enough.</param>
+    /// <param name="Reach">The box round what a beast draws; a figure's girth says enough.</param>
     /// <param name="Bake">Makes the clip of a sequence under a name.</param>
     public sealed record Actor(
         Rig Rig,

@@ -136,6 +136,9 @@ public sealed class Lobby : Feature
         var player = session.Player = new Player(Realm, character, session);
         // The world's sources may have changed since the character was saved.
         player.Position = Realm.OnGround(player.Position);
+        // The answer below has no heading, so the client stands the character facing heading 0 until it turns and
+        // says so; until then "before you" has to mean where the player sees the character face.
+        player.Heading = 0;
         var kind = character.Class;
         session.Send(
             new Packet(Op.CharSelected)

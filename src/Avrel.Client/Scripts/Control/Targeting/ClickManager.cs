@@ -86,7 +86,7 @@ public sealed class ClickManager : Singleton<ClickManager>
 
         var ray = camera.ScreenRay(input.PointerPosition);
         var clicked = input.LeftClickDown && !input.RightClickHeld;
-        if (PickEntity(ray, out var ground) is { } entity)
+        if (PickEntity(ray, input.PointerPosition, out var ground) is { } entity)
         {
             Hover(entity);
             if (clicked)
@@ -100,13 +100,18 @@ public sealed class ClickManager : Singleton<ClickManager>
         }
     }
 
-    /// <summary>Loot comes first, since it is small. Without an entity, gives what else the ray meets.</summary>
-    private Transform? PickEntity(Ray ray, out CastHit? ground)
+    /// <summary>
+    /// Loot comes first, since it is small, and its name over it stands for it. Without an entity, gives what else the
+    /// ray meets.
+    /// </summary>
+    private Transform? PickEntity(Ray ray, Vector2 pointer, out CastHit? ground)
     {
         ground = null;
         var sticky = HoverObjectData?.ObjectTransform.IfAlive()?.Get<ItemEntity>();
         if (DropPicker is not null && DropPicker.TryPick(ray, MousePickDistance, sticky, out var item, out _))
             return item.Transform;
+        if (NameplatesManager.Instance?.DropNamedAt(pointer) is { } named)
+            return named.Transform;
         if (!Collisions.Raycast(ray, MousePickDistance, out var hit, ~_clickThroughMask))
             return null;
         if (Layers.Includes(_entityMask, hit.Collider.Object.Layer))

@@ -83,6 +83,45 @@ public sealed class NameplatesManager : ScreenNameplates<NameplatesManager>
         return null;
     }
 
+    /// <summary>
+    /// The ground item whose name was drawn under a point of the screen (pixels from the bottom left) in the last
+    /// frame, the nearest when names overlap; null when none. A drop's name floats above the small thing itself, and
+    /// the player clicks the words as readily as the drop.
+    /// </summary>
+    public ItemEntity? DropNamedAt(Vector2 screenPoint)
+    {
+        var space = _textDrawer.Space;
+        if (
+            Time.Frame - _paintedFrame > 1
+            || space.X <= 0
+            || _textDrawer.Font is not { } font
+            || ResolveCamera() is not { } camera
+            || World.Instance is not { } world
+        )
+            return null;
+
+        var canvas = camera.PixelWidth / space.X;
+        var (x, y) = (screenPoint.X / canvas, space.Y - screenPoint.Y / canvas);
+        var line = font.LineHeight * (_textDrawer.PixelScale > 0 ? _textDrawer.PixelScale : 1);
+        ItemEntity? nearest = null;
+        var nearestDepth = float.MaxValue;
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(_paintList))
+        {
+            if (
+                !item.ScreenValid
+                || item.Depth >= nearestDepth
+                || x < item.XName
+                || x > item.XName + item.NameW
+                || y < item.YNameTop
+                || y > item.YNameTop + line
+            )
+                continue;
+            if (world.GetEntityNoLockSync(item.Id) is ItemEntity drop && drop.IsAlive())
+                (nearest, nearestDepth) = (drop, item.Depth);
+        }
+        return nearest;
+    }
+
     public void Remove(int objectId) => _entryStore?.Remove(objectId, _pixelSnap);
 
     public void ApplySettingsToSubsystems()
