@@ -421,10 +421,16 @@ internal sealed class DrawList
     private static uint Mix(uint hash, uint value) =>
         BitOperations.RotateLeft(hash ^ value * 0x9E3779B1u, 15) * 0x85EBCA77u;
 
-    /// <summary>Draws near, small opaque things first, so that the depth test spares shading what they hide.</summary>
+    /// <summary>
+    /// Draws near opaque things first, so that the depth test spares shading what they hide. They are ordered by their
+    /// middles: by their farthest points, large things such as the parts of the ground all came last, and on a software
+    /// rasteriser, where filling the ground is most of the frame's work, its threads then stood idle while the objects
+    /// were sent and the picture's first reader waited for all of the ground at once. By their middles the ground near
+    /// the eye goes among the things beside it, and is filled while the rest is sent; it hides as much as before.
+    /// </summary>
     private static ulong DrawingKey(in DrawItem batch) =>
         (ulong)batch.Queue << QueueShift
-        | (batch.Queue > RenderQueue.LastOpaque ? 0 : (ulong)Rank(batch.Distance + batch.Radius) << IndexBits);
+        | (batch.Queue > RenderQueue.LastOpaque ? 0 : (ulong)Rank(batch.Distance) << IndexBits);
 
     /// <summary>23 bits that rise with a distance: positive floats are ordered as their bits are.</summary>
     private static uint Rank(float distance) => BitConverter.SingleToUInt32Bits(MathF.Abs(distance)) >> 8;

@@ -26,8 +26,11 @@ internal static class RasteriserFeed
     /// </summary>
     public static bool PictureIsRead { get; set; }
 
-    /// <summary>A list starts drawing.</summary>
-    public static void Begin() => _since = Stopwatch.GetTimestamp();
+    /// <summary>
+    /// A list starts drawing. Its first draw is handed over at once, with the camera's clear, so that the threads have
+    /// work while the main thread sends the next few, which may be large.
+    /// </summary>
+    public static void Begin() => _since = Stopwatch.GetTimestamp() - Interval;
 
     /// <summary>After each draw of the list.</summary>
     public static void Drawn()
