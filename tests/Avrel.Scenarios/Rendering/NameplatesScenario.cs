@@ -159,19 +159,29 @@ public sealed class NameplatesScenario : GameScenario
         var drop = Sandbox.Stage(Hero, $"loot {loot} 3");
         Assert.NotEqual(0, drop);
         NameplatePaintItem plate = default;
-        await Until(() =>
+        bool Painted() =>
             Plates.PaintList.FirstOrDefault(item => item.ScreenValid && item.Id == drop) is { Id: not 0 } found
-            && (plate = found).Id != 0
-        );
+            && (plate = found).Id != 0;
+        await Until(Painted);
 
+        // The drop falls to the ground as it appears, its name with it, and a slow machine may show the name while it
+        // still falls: the pointer follows the words until they are under it.
         var canvas = Camera.Main!.PixelWidth / Plates.TextDrawer.Space.X;
         var line = Plates.TextDrawer.Font!.LineHeight * Plates.TextDrawer.PixelScale;
-        var words = new Vector2(
-            (plate.XName + plate.NameW / 2) * canvas,
-            (Plates.TextDrawer.Space.Y - plate.YNameTop - line / 2) * canvas
+        await Retry(
+            async () =>
+            {
+                if (!Painted())
+                    return;
+                await MoveMouse(
+                    new(
+                        (plate.XName + plate.NameW / 2) * canvas,
+                        (Plates.TextDrawer.Space.Y - plate.YNameTop - line / 2) * canvas
+                    )
+                );
+            },
+            () => ClickManager.Instance!.HoverObjectData?.ObjectTransform?.Get<ItemEntity>()?.ObjectId == drop
         );
-        await MoveMouse(words);
-        await Until(() => ClickManager.Instance!.HoverObjectData?.ObjectTransform?.Get<ItemEntity>()?.ObjectId == drop);
         await MouseDown();
         await MouseUp();
         await Until(() => Pelts() == before + 3);
