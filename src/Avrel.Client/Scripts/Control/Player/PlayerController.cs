@@ -205,7 +205,11 @@ public sealed class PlayerController : Singleton<PlayerController>
         var from = Transform.Position;
         ObstaclePass.MoveSteer(mover, stride with { Y = _verticalVelocity * seconds });
         if (OutOfItsDepth(mover, from))
+        {
+            // Held at the edge of the deep as by a wall, but not in the air: one that steps off a ledge still falls.
             Transform.Position = from;
+            mover.Move(Vector3.Up * (_verticalVelocity * seconds));
+        }
         _reports.TickWhileMoving(
             Transform.Position,
             PlayerPositionSender.ToKvHeading(Transform.EulerAngles.Y),
