@@ -133,6 +133,51 @@ public sealed class PlayerMovementTests : ControlTest
             Assert.True(Here.Z is > 11.7f and < 12.3f, $"It went on to {Here}");
     }
 
+    [Fact]
+    public void OneOutOfItsDepthGoesNoDeeperDownABottomThatFallsGently()
+    {
+        // A sea floor that falls 3 cm a metre, less at each step than a level floor's allowance would once have been.
+        const float Fall = 0.03f;
+        var shore = AddBox(GameLayers.Terrain, new(0, -0.5f, 0), new(20, 1, 200));
+        shore.Transform.Position = Vector3.Up * 5;
+        shore.Transform.Rotation = Quaternion.Euler(MathF.Atan(Fall) * Scalar.RadToDeg, 0, 0);
+        KvWaterVolumes.Hook();
+        var sheet = new SceneObject("Water_17_25") { Layer = GameLayers.Water };
+        sheet.Add<MeshRenderer>().Mesh = Primitives.Quad;
+        sheet.Transform.SetPose(new(0, 4.4f, 60), Quaternion.Euler(90, 0, 0));
+        sheet.Transform.LocalScale = new(40, 120, 1);
+        Me.Transform.Position = new(0, 5 - 45 * Fall + 0.05f, 45);
+        Step();
+        var start = Here;
+
+        OrderTo(0, 70);
+        StepSeconds(6);
+
+        Assert.True(Here.Z < start.Z + 0.5f, $"It walked down from {start} to {Here}");
+    }
+
+    [Fact]
+    public void OneThatStepsOffALedgeIntoDeepWaterFallsToTheBottom()
+    {
+        // A pier 4 m over the sea's bottom, and water whose surface lies 0.6 m below the pier's top.
+        var pier = AddBox(GameLayers.Terrain, new(0, -0.5f, 0), new(20, 1, 12));
+        pier.Transform.Position = new(0, 5, -4);
+        var bottom = AddBox(GameLayers.Terrain, new(0, -0.5f, 0), new(20, 1, 40));
+        bottom.Transform.Position = new(0, 1, 22);
+        KvWaterVolumes.Hook();
+        var sheet = new SceneObject("Water_17_25") { Layer = GameLayers.Water };
+        sheet.Add<MeshRenderer>().Mesh = Primitives.Quad;
+        sheet.Transform.SetPose(new(0, 4.4f, 20), Quaternion.Euler(90, 0, 0));
+        sheet.Transform.LocalScale = new(40, 40, 1);
+        Me.Transform.Position = new(0, 5, 0);
+        Step();
+
+        OrderTo(0, 6);
+        StepSeconds(8);
+
+        Assert.True(Here.Y < 1.1f, $"It hangs over the water at {Here}");
+    }
+
     [Theory]
     [InlineData(GameLayers.Obstacle, 1f, true)]
     [InlineData(GameLayers.Obstacle, 7f, false)]

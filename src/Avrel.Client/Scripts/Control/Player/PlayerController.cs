@@ -10,8 +10,11 @@ public sealed class PlayerController : Singleton<PlayerController>
     private const float FacingDegrees = 3;
     private const float FacingRate = 5;
 
-    /// <summary>How far, in metres, the floor may sink under a step that is already out of the character's depth.</summary>
-    private const float LevelFloor = 0.01f;
+    /// <summary>
+    /// How far the floor may sink under a character already out of its depth, in metres for each metre walked: a level
+    /// bottom, but not a sea floor that falls gently away into the deep, however short the steps of a fast frame.
+    /// </summary>
+    private const float LevelFloorSlope = 0.02f;
 
     /// <summary>
     /// Where the shoulders lie, as a share of the body's height over the feet: deeper, a run's bob would dip the face.
@@ -183,7 +186,10 @@ public sealed class PlayerController : Singleton<PlayerController>
     {
         var shoulders = Vector3.Up * (mover.Height * ShoulderShare);
         return KvWaterVolumes.IsInWater(Transform.Position + shoulders)
-            && (!KvWaterVolumes.IsInWater(from + shoulders) || Transform.Position.Y < from.Y - LevelFloor);
+            && (
+                !KvWaterVolumes.IsInWater(from + shoulders)
+                || Transform.Position.Y < from.Y - LevelFloorSlope * VectorUtils.Distance2D(from, Transform.Position)
+            );
     }
 
     private void Step(CapsuleMover mover, Vector3 way)
@@ -205,7 +211,11 @@ public sealed class PlayerController : Singleton<PlayerController>
         var from = Transform.Position;
         ObstaclePass.MoveSteer(mover, stride with { Y = _verticalVelocity * seconds });
         if (OutOfItsDepth(mover, from))
+        {
+            // Held at the edge of the deep as by a wall, but not in the air: one that steps off a ledge still falls.
             Transform.Position = from;
+            mover.Move(Vector3.Up * (_verticalVelocity * seconds));
+        }
         _reports.TickWhileMoving(
             Transform.Position,
             PlayerPositionSender.ToKvHeading(Transform.EulerAngles.Y),
