@@ -115,6 +115,36 @@ public sealed class SkyObjectTests : ClientTest
         Assert.True(IsAppliedAfter(DayNightCycle.Reapply));
     }
 
+    /// <summary>The world loaded ahead behind the lobby is hidden again, and its hour must not light the lobby's characters.</summary>
+    [Fact]
+    public void AHiddenCycleHandsTheCharactersBackToTheScenesOwnLights()
+    {
+        KvCelestialLut.LoadCsv("");
+        KvDayNightLut.LoadCsv("");
+        KvActorLightLut.LoadCsv(
+            """
+            hour,ambient,,,ambientHalf,,,sunPlane,,,,sunBase,,
+            0,0.2,0.2,0.3,0.1,0.1,0.15,0.1,0.1,0.2,1,0.2,0.2,0.4
+            12,0.6,0.6,0.6,0.3,0.3,0.3,0.5,0.5,0.5,1,1,1,1
+            """
+        );
+        try
+        {
+            var cycle = new SceneObject("Sun").Add<Light>().Object.Add<DayNightCycle>();
+            KvActorLightLut.PushGlobals(12);
+            Step(2);
+            Assert.Contains(KvActorLightLut.HourLightKeyword, Shader.GlobalKeywords);
+
+            cycle.Object.SetActive(false);
+
+            Assert.DoesNotContain(KvActorLightLut.HourLightKeyword, Shader.GlobalKeywords);
+        }
+        finally
+        {
+            KvActorLightLut.LoadCsv("");
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, 0.4f)]
     [InlineData(0.5f, 0, 0.7f)]

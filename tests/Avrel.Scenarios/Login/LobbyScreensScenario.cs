@@ -46,13 +46,19 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
         Assert.Equal<Length?>(48f, details.Single().Style.MarginTop);
     }
 
-    /// <summary>The stage on show publishes the lights, zones and fog that its scene authors, and only that stage.</summary>
+    /// <summary>
+    /// The stage on show publishes the lights, zones and fog that its scene authors, and only that stage, and its
+    /// characters are lit by them.
+    /// </summary>
     private static void TheStageIsLitByItsOwnLights(string scene)
     {
         var lights = Stage.FindAll<KvBakedVertexLight>().Single(light => light.IsRunning);
         Assert.Equal(scene, lights.Object.Scene?.Name);
         Assert.InRange(lights.UploadedLights, 1, lights.Lights.Count);
         Assert.Contains(KvBakedVertexLight.Keyword, Shader.GlobalKeywords);
+
+        // The world loaded ahead behind the lobby is hidden, and its hour lights none of the stage's characters.
+        Assert.DoesNotContain(KvActorLightLut.HourLightKeyword, Shader.GlobalKeywords);
     }
 
     /// <summary>A clip has no size of its own, so it is pressed by the last of its shapes.</summary>

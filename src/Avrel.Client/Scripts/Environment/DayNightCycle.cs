@@ -86,6 +86,12 @@ public sealed partial class DayNightCycle : Behaviour
         _skyReady = false;
     }
 
+    /// <summary>
+    /// A world hidden or gone, as the one loaded ahead behind the lobby, leaves no hour's light on the lobby's
+    /// characters: its stages light them with their own sun, ambient and lamps.
+    /// </summary>
+    protected override void OnDisable() => KvActorLightLut.Withdraw();
+
     protected override void OnUpdate()
     {
         try

@@ -61,4 +61,7 @@ public static class KvActorLightLut
         Shader.Globals.SetFloat(ActorDirectionalScaleId, DirectionalScale);
         Shader.GlobalKeywords.Enable(HourLightKeyword);
     }
+
+    /// <summary>Hands the characters back to the scene's own lights, as when no cycle keeps the hour's light up.</summary>
+    public static void Withdraw() => Shader.GlobalKeywords.Disable(HourLightKeyword);
 }
