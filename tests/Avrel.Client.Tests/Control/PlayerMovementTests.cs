@@ -113,14 +113,8 @@ public sealed class PlayerMovementTests : ControlTest
         // A shore that falls 0.1 m a metre into water whose surface lies 0.6 m below where it begins: the shoulders,
         // 0.62 m over the feet, go under 12.2 m out. All of it well above the floor of the test's world.
         const float Fall = 0.1f;
-        var shore = AddBox(GameLayers.Terrain, new(0, -0.5f, 0), new(20, 1, 60));
-        shore.Transform.Position = Vector3.Up * 5;
-        shore.Transform.Rotation = Quaternion.Euler(MathF.Atan(Fall) * Scalar.RadToDeg, 0, 0);
-        KvWaterVolumes.Hook();
-        var sheet = new SceneObject("Water_17_25") { Layer = GameLayers.Water };
-        sheet.Add<MeshRenderer>().Mesh = Primitives.Quad;
-        sheet.Transform.SetPose(new(0, 4.4f, 20), Quaternion.Euler(90, 0, 0));
-        sheet.Transform.LocalScale = new(40, 40, 1);
+        SlopingShore(Fall, 60);
+        Sea(20, 40);
         Me.Transform.Position = new(0, fromTheDeep ? 3.2f : 5, fromTheDeep ? 18 : 0);
         Step();
 
@@ -133,19 +127,31 @@ public sealed class PlayerMovementTests : ControlTest
             Assert.True(Here.Z is > 11.7f and < 12.3f, $"It went on to {Here}");
     }
 
+    /// <summary>Ground that starts 5 m up and falls by the share given each metre it runs north.</summary>
+    private static void SlopingShore(float fall, float length)
+    {
+        var shore = AddBox(GameLayers.Terrain, new(0, -0.5f, 0), new(20, 1, length));
+        shore.Transform.Position = Vector3.Up * 5;
+        shore.Transform.Rotation = Quaternion.Euler(MathF.Atan(fall) * Scalar.RadToDeg, 0, 0);
+    }
+
+    /// <summary>A sheet of water 40 m wide whose surface lies at 4.4 m, centred the distance given north.</summary>
+    private static void Sea(float centre, float length)
+    {
+        KvWaterVolumes.Hook();
+        var sheet = new SceneObject("Water_17_25") { Layer = GameLayers.Water };
+        sheet.Add<MeshRenderer>().Mesh = Primitives.Quad;
+        sheet.Transform.SetPose(new(0, 4.4f, centre), Quaternion.Euler(90, 0, 0));
+        sheet.Transform.LocalScale = new(40, length, 1);
+    }
+
     [Fact]
     public void OneOutOfItsDepthGoesNoDeeperDownABottomThatFallsGently()
     {
         // A sea floor that falls 3 cm a metre, less at each step than a level floor's allowance would once have been.
         const float Fall = 0.03f;
-        var shore = AddBox(GameLayers.Terrain, new(0, -0.5f, 0), new(20, 1, 200));
-        shore.Transform.Position = Vector3.Up * 5;
-        shore.Transform.Rotation = Quaternion.Euler(MathF.Atan(Fall) * Scalar.RadToDeg, 0, 0);
-        KvWaterVolumes.Hook();
-        var sheet = new SceneObject("Water_17_25") { Layer = GameLayers.Water };
-        sheet.Add<MeshRenderer>().Mesh = Primitives.Quad;
-        sheet.Transform.SetPose(new(0, 4.4f, 60), Quaternion.Euler(90, 0, 0));
-        sheet.Transform.LocalScale = new(40, 120, 1);
+        SlopingShore(Fall, 200);
+        Sea(60, 120);
         Me.Transform.Position = new(0, 5 - 45 * Fall + 0.05f, 45);
         Step();
         var start = Here;
@@ -164,11 +170,7 @@ public sealed class PlayerMovementTests : ControlTest
         pier.Transform.Position = new(0, 5, -4);
         var bottom = AddBox(GameLayers.Terrain, new(0, -0.5f, 0), new(20, 1, 40));
         bottom.Transform.Position = new(0, 1, 22);
-        KvWaterVolumes.Hook();
-        var sheet = new SceneObject("Water_17_25") { Layer = GameLayers.Water };
-        sheet.Add<MeshRenderer>().Mesh = Primitives.Quad;
-        sheet.Transform.SetPose(new(0, 4.4f, 20), Quaternion.Euler(90, 0, 0));
-        sheet.Transform.LocalScale = new(40, 40, 1);
+        Sea(20, 40);
         Me.Transform.Position = new(0, 5, 0);
         Step();
 
