@@ -5,10 +5,17 @@ public sealed class AutoQualityTests : ClientTest
     [Theory]
     [InlineData(0.625f, 0.6f)]
     [InlineData(0.9f, 0.8f)]
-    [InlineData(0.2f, 0.5f)]
     [InlineData(0.66f, 0.65f)]
     public void AScaleIsTakenInTwentiethsWithinItsRange(float asked, float stored) =>
         Assert.Equal(stored, AutoQuality.Snapped(asked), 5);
+
+    [Fact]
+    public void AScaleBelowTheFloorIsTakenAtTheDevicesFloor()
+    {
+        // The floor is lower on a weak device (few cores or little memory), so it is read, not assumed.
+        Assert.Equal(AutoQuality.MinScale, AutoQuality.Snapped(0.2f), 5);
+        Assert.True(AutoQuality.MinScale is 0.4f or 0.5f);
+    }
 
     [Theory]
     [InlineData(60f, "60/30")]

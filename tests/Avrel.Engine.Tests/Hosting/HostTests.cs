@@ -371,6 +371,7 @@ public sealed class HostTests : EngineTest
     [Fact]
     public void HelpersThatFellAsleepBetweenJobsAreWokenAgainAndTakeTheirShare()
     {
+        Assert.SkipWhen(Environment.ProcessorCount < 2, "one core has no helpers");
         // Each pause outlasts the helpers' stay awake, and the wake ahead's too, so every job finds them asleep.
         var job = new Spread(new int[64]);
         var caller = Environment.CurrentManagedThreadId;

@@ -26,6 +26,9 @@ public static class Jobs
     private static readonly int MostHelpers = Math.Clamp(Environment.ProcessorCount - 1, 0, 7);
     private static readonly Batches Shared = new();
 
+    /// <summary>A shrinking batch takes this share of what is left for each thread, as the items run out.</summary>
+    private const int ShareOfWhatIsLeft = 2;
+
     private static bool _helpersHeldBack;
 
     /// <summary>
@@ -57,7 +60,7 @@ public static class Jobs
         // One batch gains nothing from another thread, and a handoff costs more than a small job.
         if (MostHelpers == 0 || count <= batchSize)
         {
-            job.Run(0, count);
+            RunHere(job, count, batchSize, int.MaxValue);
             return default;
         }
 
@@ -77,7 +80,7 @@ public static class Jobs
             return false;
         if (MostHelpers == 0 || count <= batchSize)
         {
-            job.Run(0, count);
+            RunHere(job, count, batchSize, leastBatch);
             return false;
         }
 
@@ -113,8 +116,8 @@ public static class Jobs
     {
         if (count > batchSize && MostHelpers > 0)
             Shared.Run(job, count, batchSize, Math.Clamp(leastBatch, 1, batchSize), null);
-        else if (count > 0)
-            job.Run(0, count);
+        else
+            RunHere(job, count, batchSize, leastBatch);
     }
 
     /// <summary>
@@ -141,8 +144,26 @@ public static class Jobs
             Shared.Run(job, count, batchSize, Math.Clamp(leastBatch, 1, batchSize), followUp);
         else if (count > 0)
         {
-            job.Run(0, count);
+            RunHere(job, count, batchSize, leastBatch);
             followUp.Follow(0, count);
+        }
+    }
+
+    /// <summary>
+    /// A job run wholly on the calling thread, when it is too small to split or there is no helper: in the batches that
+    /// helpers would take, so that a failure is logged and leaves only its own batch undone, as it does on the helpers.
+    /// </summary>
+    private static void RunHere(IParallelJob job, int count, int batchSize, int leastBatch)
+    {
+        batchSize = Math.Max(1, batchSize);
+        var least = Math.Clamp(leastBatch, 1, batchSize);
+        for (var start = 0; start < count; )
+        {
+            // The share of what is left that one thread of a shrinking job takes.
+            var size = least >= batchSize ? batchSize : Math.Clamp((count - start) / ShareOfWhatIsLeft, least, batchSize);
+            var end = Math.Min(start + size, count);
+            Guarded.Run((job, start, end), RunBatch);
+            start = end;
         }
     }
 
@@ -155,9 +176,6 @@ public static class Jobs
     {
         private const int WokenByEach = 2;
         private const int SpinsBetweenLooks = 20;
-
-        /// <summary>A shrinking batch takes this share of what is left for each thread, as the items run out.</summary>
-        private const int ShareOfWhatIsLeft = 2;
 
         // The claim is the job's round above the next item; the lowest bits all set close it.
         private const int RoundShift = 32;
