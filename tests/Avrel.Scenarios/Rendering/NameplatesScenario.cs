@@ -155,36 +155,62 @@ public sealed class NameplatesScenario : GameScenario
 
         var before = Pelts();
         var moves = Sandbox.Journal.Of(Req.MoveToLocation).Count;
-        // Only this drop's words will do: one left from before would be picked up in its place.
-        var drop = Sandbox.Stage(Hero, $"loot {loot} 3");
-        Assert.NotEqual(0, drop);
+        var canvas = Camera.Main!.PixelWidth / Plates.TextDrawer.Space.X;
+        var line = Plates.TextDrawer.Font!.LineHeight * Plates.TextDrawer.PixelScale;
+
+        // A drop scatters round the feet, and may land behind a stall's awning from where the camera stands, which hides
+        // its name: then another is dropped. Only this drop's words will do: one left from before would be picked up in
+        // its place.
+        var drop = 0;
         NameplatePaintItem plate = default;
         bool Painted() =>
             Plates.PaintList.FirstOrDefault(item => item.ScreenValid && item.Id == drop) is { Id: not 0 } found
             && (plate = found).Id != 0;
-        await Until(Painted);
+        bool Hovered() => ClickManager.Instance!.HoverObjectData?.ObjectTransform?.Get<ItemEntity>()?.ObjectId == drop;
 
         // The drop falls to the ground as it appears, its name with it, and a slow machine may show the name while it
         // still falls: the pointer follows the words until they are under it.
-        var canvas = Camera.Main!.PixelWidth / Plates.TextDrawer.Space.X;
-        var line = Plates.TextDrawer.Font!.LineHeight * Plates.TextDrawer.PixelScale;
-        await Retry(
-            async () =>
-            {
-                if (!Painted())
-                    return;
+        async Task PointAtTheName()
+        {
+            if (Painted())
                 await MoveMouse(
                     new(
                         (plate.XName + plate.NameW / 2) * canvas,
                         (Plates.TextDrawer.Space.Y - plate.YNameTop - line / 2) * canvas
                     )
                 );
+        }
+
+        for (var tries = 1; ; tries++)
+        {
+            drop = Sandbox.Stage(Hero, $"loot {loot} 3");
+            Assert.NotEqual(0, drop);
+            await Until(Painted);
+            try
+            {
+                await Retry(PointAtTheName, Hovered, patienceSeconds: 20);
+                break;
+            }
+            catch (TimeoutException) when (tries < 4 && !Painted())
+            {
+                // Its name went out of sight as it landed; the next drop falls elsewhere.
+            }
+        }
+
+        // A click that a frame too slow let pass is given again while the words are still under the pointer.
+        await Retry(
+            async () =>
+            {
+                if (!Hovered())
+                    await PointAtTheName();
+                else
+                {
+                    await MouseDown();
+                    await MouseUp();
+                }
             },
-            () => ClickManager.Instance!.HoverObjectData?.ObjectTransform?.Get<ItemEntity>()?.ObjectId == drop
+            () => Pelts() == before + 3
         );
-        await MouseDown();
-        await MouseUp();
-        await Until(() => Pelts() == before + 3);
         Assert.Equal(moves, Sandbox.Journal.Of(Req.MoveToLocation).Count);
         await MoveMouse(new(640, 4));
     }
