@@ -160,7 +160,8 @@ public static class Jobs
         for (var start = 0; start < count; )
         {
             // The share of what is left that one thread of a shrinking job takes.
-            var size = least >= batchSize ? batchSize : Math.Clamp((count - start) / ShareOfWhatIsLeft, least, batchSize);
+            var size =
+                least >= batchSize ? batchSize : Math.Clamp((count - start) / ShareOfWhatIsLeft, least, batchSize);
             var end = Math.Min(start + size, count);
             Guarded.Run((job, start, end), RunBatch);
             start = end;

@@ -22,4 +22,16 @@ public sealed class PopupLayerTests : ClientTest
 
         Assert.Equal([0, Word.Y + 2, 0, 0], popups.Lifts);
     }
+
+    /// <summary>
+    /// The own character's popup, 40 pixels wide, steps out of the 112-pixel column over a target at 600 to the side
+    /// where the character stands, and is left alone clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData(580, 500, 504)] // Under the target, the character a little to its left: it goes left.
+    [InlineData(580, 620, 656)] // The character a little to its right: it goes right.
+    [InlineData(400, 450, 400)] // Clear of the column already.
+    [InlineData(656, 700, 656)] // Touching its right edge from outside.
+    public void TheOwnCharactersPopupsKeepOutOfTheColumnOverTheTarget(float left, float ownX, float placed) =>
+        Assert.Equal(placed, PopupLayer.ClearOfColumn(left, 40, ownX, columnX: 600, half: 56));
 }

@@ -19,6 +19,12 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
     private const float HighestTop = 60;
     private const float DefaultHeadMetres = 1.44f;
 
+    /// <summary>Half the width over a target that its name and its scattered popups take, in pixels.</summary>
+    private const float TargetColumnHalfWidth = 56;
+
+    /// <summary>How far over the target's head its name and its popups reach, in pixels.</summary>
+    private const float TargetColumnHeight = 120;
+
     private readonly List<Pop> _pops = [];
     private readonly UiElement _layer = KvSkin.Box().Named("DamagePopups").Covering();
 
@@ -79,17 +85,53 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
             return;
         }
 
+        var (hero, column) = TargetColumn(camera);
         for (var i = _pops.Count - 1; i >= 0; i--)
         {
             var age = _pops[i].Age();
             if (age > Life)
                 Remove(i);
             else if (age >= 0)
-                Place(_pops[i], age, camera);
+                Place(_pops[i], age, camera, _pops[i].Anchor == hero ? column : null);
         }
     }
 
-    private void Place(Pop pop, float age, Camera camera)
+    /// <summary>
+    /// Keeps a popup's left edge clear of a column of the screen, on the side of it where its own character stands.
+    /// </summary>
+    /// <param name="ownX">Where its own character stands across the screen, in pixels.</param>
+    internal static float ClearOfColumn(float left, float width, float ownX, float columnX, float half)
+    {
+        if (left + width <= columnX - half || left >= columnX + half)
+            return left;
+        return ownX <= columnX ? columnX - half - width : columnX + half;
+    }
+
+    /// <summary>
+    /// The own character, and where its target stands across the screen in pixels: the own character's popups keep out
+    /// of the column over the target, since it holds the target's name and popups, and one rising through it would
+    /// cross them. The column is given by the target's head, in pixels from the top left; null while there is no other
+    /// target in sight.
+    /// </summary>
+    private (Transform? Hero, Vector2? Column) TargetColumn(Camera camera)
+    {
+        if (
+            PlayerEntity.Instance is not { } player
+            || player.Target.IfAlive() is not { } target
+            || target == player.Transform
+        )
+            return (null, null);
+
+        var seen = camera.WorldToViewport(target.Position + Vector3.Up * DefaultHeadMetres);
+        var area = _layer.Size;
+        return (
+            player.Transform,
+            seen.Z > 0 && !float.IsNaN(area.X) ? new Vector2(area.X * seen.X, area.Y * (1 - seen.Y)) : null
+        );
+    }
+
+    /// <param name="column">Where the target's head is on the screen, for a popup over the own character.</param>
+    private void Place(Pop pop, float age, Camera camera, Vector2? column)
     {
         var style = pop.Element.Style;
         var seen = camera.WorldToViewport(pop.FollowHead());
@@ -109,7 +151,14 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
 
         var left = 1 - age / Life;
         var top = bottom - Rise * (1 - left * left) - size.Y - pop.Lift;
-        var at = new Vector2(area.X * seen.X + pop.Dx - size.X / 2, Math.Max(top, HighestTop));
+        var x = area.X * seen.X;
+        var across = x + pop.Dx - size.X / 2;
+        // Only where its whole rise would meet the target's name and popups, which stand over the target's head, so
+        // that it does not step aside halfway.
+        var highest = Math.Max(bottom - Rise - size.Y - pop.Lift, HighestTop);
+        if (column is { } head && head.Y >= highest && head.Y - TargetColumnHeight <= bottom)
+            across = ClearOfColumn(across, size.X, x, head.X, TargetColumnHalfWidth);
+        var at = new Vector2(across, Math.Max(top, HighestTop));
 
         // On whole pixels the glyphs keep the sizes that they were painted at, so a rise only moves what was painted.
         var pixels = _layer.Panel!.Scale;
