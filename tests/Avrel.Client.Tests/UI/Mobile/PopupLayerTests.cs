@@ -24,14 +24,14 @@ public sealed class PopupLayerTests : ClientTest
     }
 
     /// <summary>
-    /// The own character's popup, 40 pixels wide, steps out of the 112-pixel column over a target at 600 to the side
-    /// where the character stands, and is left alone clear of it.
+    /// A popup 40 pixels wide over the own character or its target steps out of the 112-pixel column over the other
+    /// one, centred at 600, to its own side, and is left alone clear of it.
     /// </summary>
     [Theory]
-    [InlineData(580, 500, 504)] // Under the target, the character a little to its left: it goes left.
-    [InlineData(580, 620, 656)] // The character a little to its right: it goes right.
-    [InlineData(400, 450, 400)] // Clear of the column already.
-    [InlineData(656, 700, 656)] // Touching its right edge from outside.
-    public void TheOwnCharactersPopupsKeepOutOfTheColumnOverTheTarget(float left, float ownX, float placed) =>
-        Assert.Equal(placed, PopupLayer.ClearOfColumn(left, 40, ownX, columnX: 600, half: 56));
+    [InlineData(580, true, 504)]
+    [InlineData(580, false, 656)]
+    [InlineData(400, true, 400)] // Clear of the column already.
+    [InlineData(656, true, 656)] // Touching its right edge from outside.
+    public void APopupKeepsOutOfTheColumnOverTheOtherOfTheFight(float left, bool toTheLeft, float placed) =>
+        Assert.Equal(placed, PopupLayer.ClearOfColumn(left, 40, toTheLeft, columnX: 600, half: 56));
 }

@@ -19,11 +19,11 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
     private const float HighestTop = 60;
     private const float DefaultHeadMetres = 1.44f;
 
-    /// <summary>Half the width over a target that its name and its scattered popups take, in pixels.</summary>
-    private const float TargetColumnHalfWidth = 56;
+    /// <summary>Half the width over a character that its name and its scattered popups take, in pixels.</summary>
+    private const float ColumnHalfWidth = 56;
 
-    /// <summary>How far over the target's head its name and its popups reach, in pixels.</summary>
-    private const float TargetColumnHeight = 120;
+    /// <summary>How far over a character's head its name and its popups reach, in pixels.</summary>
+    private const float ColumnHeight = 120;
 
     private readonly List<Pop> _pops = [];
     private readonly UiElement _layer = KvSkin.Box().Named("DamagePopups").Covering();
@@ -85,53 +85,31 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
             return;
         }
 
-        var (hero, column) = TargetColumn(camera);
+        var pair = Pair.Of(camera, _layer.Size);
         for (var i = _pops.Count - 1; i >= 0; i--)
         {
             var age = _pops[i].Age();
             if (age > Life)
                 Remove(i);
             else if (age >= 0)
-                Place(_pops[i], age, camera, _pops[i].Anchor == hero ? column : null);
+                Place(_pops[i], age, camera, pair.Other(_pops[i].Anchor));
         }
     }
 
-    /// <summary>
-    /// Keeps a popup's left edge clear of a column of the screen, on the side of it where its own character stands.
-    /// </summary>
-    /// <param name="ownX">Where its own character stands across the screen, in pixels.</param>
-    internal static float ClearOfColumn(float left, float width, float ownX, float columnX, float half)
+    /// <summary>Keeps a popup clear of a column of the screen, on the side of it given.</summary>
+    internal static float ClearOfColumn(float left, float width, bool toTheLeft, float columnX, float half)
     {
         if (left + width <= columnX - half || left >= columnX + half)
             return left;
-        return ownX <= columnX ? columnX - half - width : columnX + half;
+        return toTheLeft ? columnX - half - width : columnX + half;
     }
 
-    /// <summary>
-    /// The own character, and where its target stands across the screen in pixels: the own character's popups keep out
-    /// of the column over the target, since it holds the target's name and popups, and one rising through it would
-    /// cross them. The column is given by the target's head, in pixels from the top left; null while there is no other
-    /// target in sight.
-    /// </summary>
-    private (Transform? Hero, Vector2? Column) TargetColumn(Camera camera)
-    {
-        if (
-            PlayerEntity.Instance is not { } player
-            || player.Target.IfAlive() is not { } target
-            || target == player.Transform
-        )
-            return (null, null);
-
-        var seen = camera.WorldToViewport(target.Position + Vector3.Up * DefaultHeadMetres);
-        var area = _layer.Size;
-        return (
-            player.Transform,
-            seen.Z > 0 && !float.IsNaN(area.X) ? new Vector2(area.X * seen.X, area.Y * (1 - seen.Y)) : null
-        );
-    }
-
-    /// <param name="column">Where the target's head is on the screen, for a popup over the own character.</param>
-    private void Place(Pop pop, float age, Camera camera, Vector2? column)
+    /// <param name="other">
+    /// The head of the other of the own character and its target, for a popup over one of them: each one's popups keep
+    /// out of the column over the other, since it holds the other's name and popups, and one rising through it would
+    /// cross them.
+    /// </param>
+    private void Place(Pop pop, float age, Camera camera, (Vector2 Head, bool ToTheLeft)? other)
     {
         var style = pop.Element.Style;
         var seen = camera.WorldToViewport(pop.FollowHead());
@@ -156,8 +134,8 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         // Only where its whole rise would meet the target's name and popups, which stand over the target's head, so
         // that it does not step aside halfway.
         var highest = Math.Max(bottom - Rise - size.Y - pop.Lift, HighestTop);
-        if (column is { } head && head.Y >= highest && head.Y - TargetColumnHeight <= bottom)
-            across = ClearOfColumn(across, size.X, x, head.X, TargetColumnHalfWidth);
+        if (other is ({ } head, var toTheLeft) && head.Y >= highest && head.Y - ColumnHeight <= bottom)
+            across = ClearOfColumn(across, size.X, toTheLeft, head.X, ColumnHalfWidth);
         var at = new Vector2(across, Math.Max(top, HighestTop));
 
         // On whole pixels the glyphs keep the sizes that they were painted at, so a rise only moves what was painted.
@@ -173,6 +151,44 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         (element.Displayed, element.Style.Opacity) = (false, 0);
         _idle.Push(element);
         _pops.RemoveAt(index);
+    }
+
+    /// <summary>
+    /// The own character and its target, with their heads on the screen in pixels from the top left. The own
+    /// character's popups go to its side of the target, and the target's to the other, also when one stands in front
+    /// of the other.
+    /// </summary>
+    private readonly record struct Pair(Transform? Hero, Transform? Target, Vector2 HeroHead, Vector2 TargetHead)
+    {
+        public static Pair Of(Camera camera, Vector2 area)
+        {
+            if (
+                PlayerEntity.Instance is not { } player
+                || player.Target.IfAlive() is not { } target
+                || target == player.Transform
+                || float.IsNaN(area.X)
+                || HeadOnScreen(player.Transform) is not { } heroHead
+                || HeadOnScreen(target) is not { } targetHead
+            )
+                return default;
+            return new(player.Transform, target, heroHead, targetHead);
+
+            Vector2? HeadOnScreen(Transform body)
+            {
+                var seen = camera.WorldToViewport(body.Position + Vector3.Up * DefaultHeadMetres);
+                return seen.Z > 0 ? new Vector2(area.X * seen.X, area.Y * (1 - seen.Y)) : null;
+            }
+        }
+
+        public (Vector2 Head, bool ToTheLeft)? Other(Transform anchor)
+        {
+            var heroLeft = HeroHead.X <= TargetHead.X;
+            if (Hero is null)
+                return null;
+            if (anchor == Hero)
+                return (TargetHead, heroLeft);
+            return anchor == Target ? (HeroHead, !heroLeft) : null;
+        }
     }
 
     /// <param name="size">What its glyphs take, known before the layout has placed them.</param>
