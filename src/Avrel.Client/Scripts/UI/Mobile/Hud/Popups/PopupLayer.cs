@@ -18,6 +18,7 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
     /// <summary>Keeps popups clear of the target panel.</summary>
     private const float HighestTop = 60;
     private const float DefaultHeadMetres = 1.44f;
+    private const float HeadShare = 0.8f;
 
     /// <summary>Half the width over a character that its name and its scattered popups take, in pixels.</summary>
     private const float ColumnHalfWidth = 56;
@@ -153,6 +154,10 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         _pops.RemoveAt(index);
     }
 
+    /// <summary>How far above its feet a character's popups start from, in metres.</summary>
+    private static float HeadMetres(Transform anchor) =>
+        anchor.Get<CapsuleMover>() is { } body ? body.Height * anchor.WorldScale.Y * HeadShare : DefaultHeadMetres;
+
     /// <summary>
     /// The own character and its target, with their heads on the screen in pixels from the top left. The own
     /// character's popups go to its side of the target, and the target's to the other, also when one stands in front
@@ -175,7 +180,7 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
 
             Vector2? HeadOnScreen(Transform body)
             {
-                var seen = camera.WorldToViewport(body.Position + Vector3.Up * DefaultHeadMetres);
+                var seen = camera.WorldToViewport(body.Position + Vector3.Up * HeadMetres(body));
                 return seen.Z > 0 ? new Vector2(area.X * seen.X, area.Y * (1 - seen.Y)) : null;
             }
         }
@@ -200,9 +205,7 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         private int _agedFrame = Time.Frame;
         private float _agedAt = Time.UnscaledNow;
 
-        private readonly float _height = anchor.Get<CapsuleMover>() is { } body
-            ? body.Height * anchor.WorldScale.Y * 0.8f
-            : DefaultHeadMetres;
+        private readonly float _height = HeadMetres(anchor);
         private Vector3 _feet = anchor.Position;
         private readonly int? _id = anchor.Get<Entity>()?.Identity?.Id;
 
