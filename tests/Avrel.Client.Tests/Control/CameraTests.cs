@@ -285,6 +285,38 @@ public sealed class CameraTests : ClientTest
         Assert.Equal((false, true), (hair.Suppressed, cloak.Suppressed));
     }
 
+    /// <summary>
+    /// A wall behind the camera, out of reach of the head, still brings the eye so near the face that it is all of the
+    /// picture: the camera rises over the head instead. Further out it keeps its pitch.
+    /// </summary>
+    [Theory]
+    [InlineData(0.35f, true)]
+    [InlineData(0.6f, false)]
+    public void AWallBehindTheCameraLiftsItRatherThanLeaveAFaceFillingThePicture(float wallAt, bool rises)
+    {
+        var hero = ShortHero();
+        var body = hero.Get<CapsuleMover>()!;
+        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
+        camera.SetMask(1 << GameLayers.Brush);
+        camera.SetTarget(hero);
+        Step();
+        var chosen = camera.Transform.EulerAngles.X;
+        var outward = (camera.Transform.Rotation * Vector3.Back).Flat.Normalized;
+
+        var wall = new SceneObject("Wall") { Layer = GameLayers.Brush };
+        wall.Add(new BoxCollider { Center = new(0, 2, 0.1f), Size = new(6, 8, 0.2f) });
+        wall.Transform.SetPose(outward * wallAt, Quaternion.LookRotation(outward));
+        Step(2);
+
+        var eye = camera.Transform.Position;
+        var fromTheAxis = Vector3.Distance(eye with { Y = 0 }, Vector3.Zero);
+        Assert.Equal(rises, camera.Transform.EulerAngles.X > chosen + 10);
+        Assert.True(
+            rises ? eye.Y > body.Height + 0.3f : fromTheAxis > body.Radius + 0.3f,
+            $"The eye stands {fromTheAxis} m from the axis and {eye.Y} m up"
+        );
+    }
+
     [Fact]
     public void AWallAtTheBackLiftsTheCameraOverTheHeadAtOnceAndLetsItDownOnceItIsGone()
     {

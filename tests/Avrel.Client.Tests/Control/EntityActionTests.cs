@@ -114,6 +114,25 @@ public sealed class EntityActionTests : ControlTest
         }
     }
 
+    /// <summary>
+    /// A target clicked between two cycles is where the next goes on from: cycling from the one before it would take it
+    /// again, which the server reads as an order to attack it.
+    /// </summary>
+    [Fact]
+    public void CyclingGoesOnFromATargetChosenByAClick()
+    {
+        Add<MonsterEntity>(3, new(3, 0, 0));
+        var clicked = Add<MonsterEntity>(5, new(0, 0, 5));
+        Add<MonsterEntity>(7, new(-7, 0, 0));
+
+        Targets.NextTarget();
+        Targets.SetTarget(new ObjectData(clicked.Object), TargetManager.DefaultHexColor);
+        Targets.NextTarget();
+        Assert.Equal(7, Me.TargetId);
+        Targets.NextTarget();
+        Assert.Equal(3, Me.TargetId);
+    }
+
     [Theory]
     [InlineData(TargetManager.KindAllPawns, new[] { 3, 5, 3, 5 })]
     [InlineData(TargetManager.KindCreature, new[] { 5, 6, 5, 6 })]

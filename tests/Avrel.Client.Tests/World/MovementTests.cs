@@ -147,6 +147,36 @@ public sealed class MovementTests : WorldTest
         Assert.Equal(180, monster.Transform.EulerAngles.Y, 0.01f);
     }
 
+    /// <summary>
+    /// Bodies 1 m tall walk out over a flat floor into water from 10 m on: out of their depth they swim with their
+    /// shoulders, 0.7 m over the feet, at the surface, and in shallows they walk the bottom; a monster that stands in
+    /// the deep is held at the surface too.
+    /// </summary>
+    [Theory]
+    [InlineData(2f, 1.3f)]
+    [InlineData(0.5f, 0f)]
+    public void SwimmersKeepTheirHeadsAboveDeepWaterAndWadeThroughShallows(float surface, float feet)
+    {
+        KvWaterVolumes.Hook();
+        var sheet = new SceneObject("Water_1_1") { Layer = GameLayers.Water };
+        sheet.Add<MeshRenderer>().Mesh = Primitives.Quad;
+        sheet.Transform.SetPose(new(20, surface, 0), Quaternion.Euler(90, 0, 0));
+        sheet.Transform.LocalScale = new(20, 20, 1);
+        var (monster, user) = (
+            Send(Add<MonsterEntity>(1), new(16, 0, 0)),
+            Send(Add<UserEntity>(2, new(0, 0, 3)), new(16, 0, 3))
+        );
+        var standing = Add<MonsterEntity>(3, new(20, 0, -3));
+        Gravity.AddGravity(3, new(standing));
+        StepSeconds(6);
+
+        Assert.Equal(16, monster.Transform.Position.X, 0.2f);
+        Assert.Equal(16, user.Transform.Position.X, 0.2f);
+        Assert.Equal(feet, monster.Transform.Position.Y, 0.06f);
+        Assert.Equal(feet, user.Transform.Position.Y, 0.06f);
+        Assert.Equal(feet, standing.Transform.Position.Y, 0.06f);
+    }
+
     private T Send<T>(T entity, Vector3 point)
         where T : Entity
     {

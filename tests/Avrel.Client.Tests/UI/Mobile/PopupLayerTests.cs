@@ -22,4 +22,16 @@ public sealed class PopupLayerTests : ClientTest
 
         Assert.Equal([0, Word.Y + 2, 0, 0], popups.Lifts);
     }
+
+    /// <summary>
+    /// A popup 40 pixels wide over the own character or its target steps out of the 112-pixel column over the other
+    /// one, centred at 600, to its own side, and is left alone clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData(580, true, 504)]
+    [InlineData(580, false, 656)]
+    [InlineData(400, true, 400)] // Clear of the column already.
+    [InlineData(656, true, 656)] // Touching its right edge from outside.
+    public void APopupKeepsOutOfTheColumnOverTheOtherOfTheFight(float left, bool toTheLeft, float placed) =>
+        Assert.Equal(placed, PopupLayer.ClearOfColumn(left, 40, toTheLeft, columnX: 600, half: 56));
 }

@@ -26,6 +26,13 @@ public sealed class CameraController : Singleton<CameraController>
     private const float RiseStep = 5;
 
     /// <summary>
+    /// How near the eye may come to the body before it sees nothing but a face: a wall behind the camera brings it in
+    /// so far, and then it rises over the head as from inside it. Less than the nearest zoom leaves, which is the
+    /// player's own choice.
+    /// </summary>
+    private const float FaceRoomMetres = 0.2f;
+
+    /// <summary>
     /// The props one walks around (lamp posts, poles, tree trunks, stalls, walls) lie on a layer of their own, outside
     /// the world's obstacles; they stop the camera as buildings do, so that it never stands inside or behind one.
     /// </summary>
@@ -268,23 +275,28 @@ public sealed class CameraController : Singleton<CameraController>
                 _minDistance
             );
 
-    /// <summary>Whether the eye, with what its near plane cuts away, would stand inside the character's body.</summary>
+    /// <summary>
+    /// Whether the eye, with what its near plane cuts away, would stand inside the character's body, or so near it that
+    /// a face or the back of a head would be all of the picture.
+    /// </summary>
     private bool InTheHead(float pitch, float distance) =>
         _body.IsAlive()
         && _camera.IsAlive()
         && CameraCloseUp.IsInside(
             _body,
             _lookAt + Quaternion.Euler(pitch, _yaw, 0) * Vector3.Back * distance,
-            CameraCloseUp.NearPlaneReach(_camera)
+            CloseUpReach(_camera)
         );
 
     private void HideTheBodyAroundTheEye()
     {
         if (_camera.IsAlive() && _camera.Enabled)
-            _closeUp.Update(Target, _body, _camera.Transform.Position, CameraCloseUp.NearPlaneReach(_camera));
+            _closeUp.Update(Target, _body, _camera.Transform.Position, CloseUpReach(_camera));
         else
             _closeUp.ShowAll();
     }
+
+    private static float CloseUpReach(Camera camera) => CameraCloseUp.NearPlaneReach(camera) + FaceRoomMetres;
 
     private Vector2 TurnDegrees()
     {

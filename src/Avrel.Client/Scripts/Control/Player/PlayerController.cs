@@ -16,11 +16,6 @@ public sealed class PlayerController : Singleton<PlayerController>
     /// </summary>
     private const float LevelFloorSlope = 0.02f;
 
-    /// <summary>
-    /// Where the shoulders lie, as a share of the body's height over the feet: deeper, a run's bob would dip the face.
-    /// </summary>
-    private const float ShoulderShare = 0.7f;
-
     private readonly PlayerMovementSpeedCalculator _speeds = new();
     private readonly PlayerPositionSender _reports = new();
     private CapsuleMover? _mover;
@@ -184,7 +179,7 @@ public sealed class PlayerController : Singleton<PlayerController>
     /// </summary>
     private bool OutOfItsDepth(CapsuleMover mover, Vector3 from)
     {
-        var shoulders = Vector3.Up * (mover.Height * ShoulderShare);
+        var shoulders = Vector3.Up * (mover.Height * Swimming.ShoulderShare);
         return KvWaterVolumes.IsInWater(Transform.Position + shoulders)
             && (
                 !KvWaterVolumes.IsInWater(from + shoulders)

@@ -9,8 +9,14 @@ public sealed class ClickManager : Singleton<ClickManager>
     private const string LocatorName = "Locator";
     private const float SteepestMarkedDegrees = 85;
 
+    // How far past the front of a click area its body can lie: more than the widest body is through.
+    private const float BodyDepthMetres = 10;
+
     [Inject]
     private ItemDropPicker? DropPicker { get; set; }
+
+    // Enough for the crowd round a fight; the farthest are dropped first, and they count least.
+    private readonly CastHit[] _hits = new CastHit[8];
 
     private SceneObject? _locator;
     private int _entityMask;
@@ -104,7 +110,7 @@ public sealed class ClickManager : Singleton<ClickManager>
     /// Loot comes first, since it is small, and its name over it stands for it. Without an entity, gives what else the
     /// ray meets.
     /// </summary>
-    private Transform? PickEntity(Ray ray, Vector2 pointer, out CastHit? ground)
+    internal Transform? PickEntity(Ray ray, Vector2 pointer, out CastHit? ground)
     {
         ground = null;
         var sticky = HoverObjectData?.ObjectTransform.IfAlive()?.Get<ItemEntity>();
@@ -112,14 +118,38 @@ public sealed class ClickManager : Singleton<ClickManager>
             return item.Transform;
         if (NameplatesManager.Instance?.DropNamedAt(pointer) is { } named)
             return named.Transform;
-        if (!Collisions.Raycast(ray, MousePickDistance, out var hit, ~_clickThroughMask))
+        var count = Collisions.RaycastAll(ray, MousePickDistance, _hits, ~_clickThroughMask);
+        if (count == 0)
             return null;
-        if (Layers.Includes(_entityMask, hit.Collider.Object.Layer))
-            return hit.Collider.GetInParents<Entity>()?.Transform ?? hit.Transform.Parent ?? hit.Transform;
 
-        ground = hit;
-        return null;
+        // Click areas are wider than the bodies, so that a thin one is easy to press; where they overlap, the body that
+        // the pointer lies on wins over a nearer area that only its margin reaches.
+        Transform? nearest = null;
+        for (var i = 0; i < count; i++)
+        {
+            var hit = _hits[i];
+            if (!Layers.Includes(_entityMask, hit.Collider.Object.Layer))
+                break;
+
+            var picked = hit.Collider.GetInParents<Entity>()?.Transform ?? hit.Transform.Parent ?? hit.Transform;
+            if (IsOnBody(ray, hit))
+                return picked;
+            nearest ??= picked;
+        }
+
+        if (nearest is null)
+            ground = _hits[0];
+        return nearest;
     }
+
+    /// <summary>
+    /// Whether the ray meets the body itself and not only the margin of its click area. Only a round area is wider
+    /// than the body: a box already stands for all that the body draws.
+    /// </summary>
+    private static bool IsOnBody(Ray ray, CastHit hit) =>
+        hit.Collider is not CapsuleCollider
+        || hit.Collider.GetInParents<CapsuleMover>() is not { } body
+        || ClickGeometry.RayMeets(ray, hit.Distance + BodyDepthMetres, body.WorldCapsule);
 
     private void Hover(Transform? transform)
     {

@@ -62,6 +62,16 @@ public sealed class TargetManager : Singleton<TargetManager>
         if (PlayerEntity.Instance is not { Identity: not null } player || World.Instance is not { } world)
             return;
 
+        // A target chosen since by a click or by the server is where the cycle goes on from: from the last one cycled
+        // to, it would take that target again, and the server takes a second click on its target for an attack.
+        if (
+            kind == _cycleKind
+            && Target?.Entity.IfAlive() is { Identity.Id: var chosen } current
+            && current != player
+            && Matches(current, kind)
+        )
+            _cycleLastObjectId = chosen;
+
         var (beyond, except) = (0f, Nobody);
         if (kind != _cycleKind)
             (_cycleKind, _cycleLastDistance, _cycleLastObjectId) = (kind, 0, Nobody);

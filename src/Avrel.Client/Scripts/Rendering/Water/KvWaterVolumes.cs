@@ -33,7 +33,10 @@ public static class KvWaterVolumes
         Stage.SceneLoaded += HideCoveredSheets;
     }
 
-    public static bool IsInWater(Vector3 point)
+    public static bool IsInWater(Vector3 point) => TrySurfaceOver(point, 0, out _);
+
+    /// <summary>The surface of the water that a point lies in, or lies no more than the slack given above.</summary>
+    public static bool TrySurfaceOver(Vector3 point, float slack, out float surface)
     {
         Refresh();
         foreach (var box in Boxes)
@@ -42,11 +45,12 @@ public static class KvWaterVolumes
             if (point.X < min.X || point.X > max.X || point.Z < min.Z || point.Z > max.Z)
                 continue;
 
-            var surface = max.Y;
-            if (point.Y > surface - MaxDepth && point.Y < surface && !RoofBelowSurface(point, surface))
+            surface = max.Y;
+            if (point.Y > surface - MaxDepth && point.Y < surface + slack && !RoofBelowSurface(point, surface))
                 return true;
         }
 
+        surface = 0;
         return false;
     }
 

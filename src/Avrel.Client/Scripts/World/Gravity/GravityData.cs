@@ -39,6 +39,14 @@ public sealed class GravityData(Entity entity)
 
     internal static void Fall(Transform transform, CapsuleMover mover, Vector3 velocity, ref FallState state)
     {
+        // A swimmer out of its depth stays at the surface, and neither sinks nor rests on the bottom.
+        if (Swimming.TryFloat(transform.Position, mover.Height * transform.WorldScale.Y, out var floatsAt))
+        {
+            transform.Position = transform.Position with { Y = floatsAt };
+            (state.Last, state.HasLast) = (transform.Position, true);
+            return;
+        }
+
         if (!mover.IsGrounded)
         {
             GroundSnapHelper.LiftIfUnderTerrain(transform);

@@ -103,6 +103,8 @@ public sealed partial class MovementData(Entity entity, MovementTarget target, K
         var stepped = KvPawnWalk.TryStep(Transform.Position, destination, GetSpeed(), Time.Delta, out var position);
         if (stepped && GroundSnapHelper.TryWalkFloor(position, FloorAbove, FloorBelow, out var floor))
             position.Y = floor;
+        if (stepped)
+            position = Afloat(position);
         _verticalVelocity = 0;
 
         LookAlong(remaining);
@@ -122,11 +124,24 @@ public sealed partial class MovementData(Entity entity, MovementTarget target, K
             // Never past the goal: in long frames it would step to and fro over it.
             if (mover is { IsRunning: true, Radius: > SmallestCapsule, Height: > SmallestCapsule })
                 ObstaclePass.Move(mover, remaining.ClampLength(stride) with { Y = _verticalVelocity * stride });
+            if (Afloat(Transform.Position) is var afloat && afloat != Transform.Position)
+                (Transform.Position, _verticalVelocity) = (afloat, 0);
         }
 
         CrasherSlideLog.Sync(entity);
         LookAlong(remaining.Normalized);
     }
+
+    /// <summary>
+    /// Out of its depth, the feet are held where the shoulders meet the surface. The own character never goes so deep.
+    /// </summary>
+    private Vector3 Afloat(Vector3 feet) =>
+        entity is not PlayerEntity && Swimming.TryFloat(feet, Swimming.BodyHeight(entity), out var floatsAt)
+            ? feet with
+            {
+                Y = floatsAt,
+            }
+            : feet;
 
     private void LookAlong(Vector3 direction)
     {
@@ -147,8 +162,8 @@ public sealed partial class MovementData(Entity entity, MovementTarget target, K
     {
         IsMove = false;
         var position = Transform.Position;
-        var landing = GroundSnapHelper.SnapToGroundOrKeep(
-            target.IsActorTarget() ? position : point with { Y = position.Y }
+        var landing = Afloat(
+            GroundSnapHelper.SnapToGroundOrKeep(target.IsActorTarget() ? position : point with { Y = position.Y })
         );
 
         // Other players' controllers stay off while orders move them.

@@ -18,6 +18,13 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
     /// <summary>Keeps popups clear of the target panel.</summary>
     private const float HighestTop = 60;
     private const float DefaultHeadMetres = 1.44f;
+    private const float HeadShare = 0.8f;
+
+    /// <summary>Half the width over a character that its name and its scattered popups take, in pixels.</summary>
+    private const float ColumnHalfWidth = 56;
+
+    /// <summary>How far over a character's head its name and its popups reach, in pixels.</summary>
+    private const float ColumnHeight = 120;
 
     private readonly List<Pop> _pops = [];
     private readonly UiElement _layer = KvSkin.Box().Named("DamagePopups").Covering();
@@ -79,17 +86,31 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
             return;
         }
 
+        var pair = Pair.Of(camera, _layer.Size);
         for (var i = _pops.Count - 1; i >= 0; i--)
         {
             var age = _pops[i].Age();
             if (age > Life)
                 Remove(i);
             else if (age >= 0)
-                Place(_pops[i], age, camera);
+                Place(_pops[i], age, camera, pair.Other(_pops[i].Anchor));
         }
     }
 
-    private void Place(Pop pop, float age, Camera camera)
+    /// <summary>Keeps a popup clear of a column of the screen, on the side of it given.</summary>
+    internal static float ClearOfColumn(float left, float width, bool toTheLeft, float columnX, float half)
+    {
+        if (left + width <= columnX - half || left >= columnX + half)
+            return left;
+        return toTheLeft ? columnX - half - width : columnX + half;
+    }
+
+    /// <param name="other">
+    /// The head of the other of the own character and its target, for a popup over one of them: each one's popups keep
+    /// out of the column over the other, since it holds the other's name and popups, and one rising through it would
+    /// cross them.
+    /// </param>
+    private void Place(Pop pop, float age, Camera camera, (Vector2 Head, bool ToTheLeft)? other)
     {
         var style = pop.Element.Style;
         var seen = camera.WorldToViewport(pop.FollowHead());
@@ -109,7 +130,14 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
 
         var left = 1 - age / Life;
         var top = bottom - Rise * (1 - left * left) - size.Y - pop.Lift;
-        var at = new Vector2(area.X * seen.X + pop.Dx - size.X / 2, Math.Max(top, HighestTop));
+        var x = area.X * seen.X;
+        var across = x + pop.Dx - size.X / 2;
+        // Only where its whole rise would meet the target's name and popups, which stand over the target's head, so
+        // that it does not step aside halfway.
+        var highest = Math.Max(bottom - Rise - size.Y - pop.Lift, HighestTop);
+        if (other is ({ } head, var toTheLeft) && head.Y >= highest && head.Y - ColumnHeight <= bottom)
+            across = ClearOfColumn(across, size.X, toTheLeft, head.X, ColumnHalfWidth);
+        var at = new Vector2(across, Math.Max(top, HighestTop));
 
         // On whole pixels the glyphs keep the sizes that they were painted at, so a rise only moves what was painted.
         var pixels = _layer.Panel!.Scale;
@@ -126,6 +154,48 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         _pops.RemoveAt(index);
     }
 
+    /// <summary>How far above its feet a character's popups start from, in metres.</summary>
+    private static float HeadMetres(Transform anchor) =>
+        anchor.Get<CapsuleMover>() is { } body ? body.Height * anchor.WorldScale.Y * HeadShare : DefaultHeadMetres;
+
+    /// <summary>
+    /// The own character and its target, with their heads on the screen in pixels from the top left. The own
+    /// character's popups go to its side of the target, and the target's to the other, also when one stands in front
+    /// of the other.
+    /// </summary>
+    private readonly record struct Pair(Transform? Hero, Transform? Target, Vector2 HeroHead, Vector2 TargetHead)
+    {
+        public static Pair Of(Camera camera, Vector2 area)
+        {
+            if (
+                PlayerEntity.Instance is not { } player
+                || player.Target.IfAlive() is not { } target
+                || target == player.Transform
+                || float.IsNaN(area.X)
+                || HeadOnScreen(player.Transform) is not { } heroHead
+                || HeadOnScreen(target) is not { } targetHead
+            )
+                return default;
+            return new(player.Transform, target, heroHead, targetHead);
+
+            Vector2? HeadOnScreen(Transform body)
+            {
+                var seen = camera.WorldToViewport(body.Position + Vector3.Up * HeadMetres(body));
+                return seen.Z > 0 ? new Vector2(area.X * seen.X, area.Y * (1 - seen.Y)) : null;
+            }
+        }
+
+        public (Vector2 Head, bool ToTheLeft)? Other(Transform anchor)
+        {
+            var heroLeft = HeroHead.X <= TargetHead.X;
+            if (Hero is null)
+                return null;
+            if (anchor == Hero)
+                return (TargetHead, heroLeft);
+            return anchor == Target ? (HeroHead, !heroLeft) : null;
+        }
+    }
+
     /// <param name="size">What its glyphs take, known before the layout has placed them.</param>
     /// <param name="age">Its age when spawned: below zero while it is not yet due.</param>
     /// <param name="lift">Pixels above where it would rise alone, to stand on a popup that came with it.</param>
@@ -135,9 +205,7 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         private int _agedFrame = Time.Frame;
         private float _agedAt = Time.UnscaledNow;
 
-        private readonly float _height = anchor.Get<CapsuleMover>() is { } body
-            ? body.Height * anchor.WorldScale.Y * 0.8f
-            : DefaultHeadMetres;
+        private readonly float _height = HeadMetres(anchor);
         private Vector3 _feet = anchor.Position;
         private readonly int? _id = anchor.Get<Entity>()?.Identity?.Id;
 
