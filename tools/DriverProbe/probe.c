@@ -225,7 +225,8 @@ static void runFiles(const char *name, const char *vertexPath, const char *fragm
             int square = t / 2, column = square % columns, row = square / columns % rows;
             int a = row * (columns + 1) + column, b = a + 1, c = a + columns + 1, d = c + 1;
             int corner[2][3] = {{a, b, d}, {a, d, c}};
-            for (int k = 0; k < 3; k++) indices[t * 3 + k] = (unsigned short)corner[t % 2][k];
+            // Turned away, the driver culls them once their corners are shaded: what is left is the vertex stage.
+            for (int k = 0; k < 3; k++) indices[t * 3 + k] = (unsigned short)corner[t % 2][shared == 2 ? 2 - k : k];
         }
     } else {
         for (int t = 0; t < triangles; t++) {
@@ -286,7 +287,7 @@ static void runFiles(const char *name, const char *vertexPath, const char *fragm
     for (int i = 0; i < Rounds; i++)
         for (int j = i + 1; j < Rounds; j++)
             if (times[j] < times[i]) { double t = times[i]; times[i] = times[j]; times[j] = t; }
-    printf("| %-40s | %8d | %5d | %5.0f | %-8s | %9.1f |\n", name, total, instances, side, shared ? "grid" : "unshared",
+    printf("| %-40s | %8d | %5d | %5.0f | %-10s | %9.1f |\n", name, total, instances, side, shared == 2 ? "grid, away" : shared ? "grid" : "unshared",
            times[0] * 1e6 / total);
     for (int a = 0; a < 7; a++) glDisableVertexAttribArray(a);
     for (int row = 0; row < 3; row++) glVertexAttribDivisor(9 + row, 0), glDisableVertexAttribArray(9 + row);
@@ -327,6 +328,7 @@ int main(int argc, char **argv) {
                 if (many) runFiles(argv[i], argv[i + 1], argv[i + 2], 20000, 8, 0, atoi(many) / 4);
                 if (many) runFiles(argv[i], argv[i + 1], argv[i + 2], 20000, 8, 0, atoi(many));
                 else runFiles(argv[i], argv[i + 1], argv[i + 2], 20000, 8, 1, 1);
+                runFiles(argv[i], argv[i + 1], argv[i + 2], 20000, 8, 2, 1);
             }
         return 0;
     }
