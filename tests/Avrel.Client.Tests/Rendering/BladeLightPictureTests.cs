@@ -21,6 +21,7 @@ public sealed class BladeLightPictureTests() : ClientTest(draw: true)
     {
         UseBundle(Workspace.Shaders("World", "StaticMesh.shader", "Grass.shader", "Daylight.glsl", "Prop.glsl"));
         BladeLight.Register();
+        SceneryLight.Register();
         var camera = new SceneObject("Camera").Add<Camera>();
         (camera.Clear, camera.Background) = (CameraClear.Color, Color.Black);
         var globals = Shader.Globals;

@@ -30,6 +30,7 @@ public abstract class LandscapeScenario : Scenario
         KvTerrainLayerStack.AttachLoaded();
         LampKeyword.Register();
         BladeLight.Register();
+        SceneryLight.Register();
         HourFogKeyword.Register();
         InstallSampleContent();
     }

@@ -61,7 +61,7 @@ public static class BladeLight
     }
 
     /// <summary>As GLSL's smoothstep, whose edges may run downwards.</summary>
-    private static float SmoothStep(float from, float to, float x)
+    internal static float SmoothStep(float from, float to, float x)
     {
         var t = Scalar.Clamp01((x - from) / (to - from));
         return t * t * (3 - 2 * t);

@@ -3,10 +3,16 @@
 #include "Shaders/Lighting"
 #include "Shaders/Fog"
 
+// The scenery's light, chosen once for each camera by the client between the hour's and the scene's own: made here, the
+// choice would be made again at every vertex, which a software rasteriser shades on the main thread. The static
+// meshes' sky holds in alpha the darkness by which lamps and windows show.
+uniform vec4 _KvSceneryStaticSky;
+uniform vec4 _KvSceneryStaticSun;
+uniform vec4 _KvSceneryTerrainSky;
+uniform vec4 _KvSceneryTerrainSun;
+uniform vec4 _KvSceneryTowardsSun;
+
 uniform vec4 _KvStaticMeshAmbient;
-uniform vec4 _KvHsvStaticMeshLight;
-uniform vec4 _KvTerrainAmbient;
-uniform vec4 _KvHsvTerrainLight;
 uniform vec4 _KvStaticMeshLightDirection;
 uniform vec4 _KvFogColor;
 uniform float _KvFogEnd;
@@ -18,18 +24,19 @@ bool hasDaylight() { return _KvStaticMeshAmbient.a > 0.0; }
 
 vec3 towardsSun() { return hasDaylight() ? -_KvStaticMeshLightDirection.xyz : uTowardsSun; }
 
-// What faces the ground gets less of the sky's light, and that warmed by the earth.
-vec3 skyLight(vec4 ambient, vec3 normal) {
-    return (hasDaylight() ? ambient.rgb : uAmbientSky) * mix(vec3(1.06, 0.96, 0.78), vec3(1.0), normal.y * 0.5 + 0.5);
+// What faces the ground gets less of the sky's light, and that warmed by the earth. The sky is one of the scenery's.
+vec3 skyLight(vec4 sky, vec3 normal) {
+    return sky.rgb * mix(vec3(1.06, 0.96, 0.78), vec3(1.0), normal.y * 0.5 + 0.5);
 }
 
-vec3 directLight(vec4 light, vec3 normal) {
-    return (hasDaylight() ? light.rgb : uSunColor) * saturate(dot(normal, towardsSun()) * 0.88 + 0.12);
+// The sun is one of the scenery's.
+vec3 directLight(vec4 sun, vec3 normal) {
+    return sun.rgb * saturate(dot(normal, _KvSceneryTowardsSun.xyz) * 0.88 + 0.12);
 }
 
 // 1 once it is dark enough for lamps and windows to show. The lamps' own light is compiled in only under Kv_LAMPS,
 // which the client switches on from the same sky: a software rasteriser would run their loop by day too.
-float darkness() { return smoothstep(0.56, 0.36, luminance(skyLight(_KvStaticMeshAmbient, vec3(0.0, 1.0, 0.0)))); }
+float darkness() { return _KvSceneryStaticSky.a; }
 
 // The hour's haze while the day/night cycle publishes it (_KvFogEnable), and the scene's own fog before that. The
 // client compiles in one or the other (Kv_HOUR_FOG), which every shader that includes this one declares: as a branch,

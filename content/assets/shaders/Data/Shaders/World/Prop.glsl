@@ -45,7 +45,7 @@ void main() {
     vec3 light = _KvBladeLight.rgb;
 #else
     float dark = darkness();
-    vec3 light = skyLight(_KvStaticMeshAmbient, normal) + directLight(_KvHsvStaticMeshLight, normal) * sunSeen();
+    vec3 light = skyLight(_KvSceneryStaticSky, normal) + directLight(_KvSceneryStaticSun, normal) * sunSeen();
 #endif
 #ifdef Kv_LAMPS
     if (dark > 0.0) light += localLights(point, normal) * dark;

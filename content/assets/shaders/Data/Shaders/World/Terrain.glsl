@@ -43,7 +43,7 @@ float sunlit(vec3 point) {
 void main() {
     vec3 point = worldPoint(objectToWorld(), aPosition);
     vec4 haze = hazeAt(point);
-    vec3 sky = skyLight(_KvTerrainAmbient, aNormal);
+    vec3 sky = skyLight(_KvSceneryTerrainSky, aNormal);
     float dark = darkness();
 #ifdef Kv_LAMPS
     if (dark > 0.0) sky += localLights(point, aNormal) * dark;
@@ -53,7 +53,7 @@ void main() {
     vec3 added = haze.rgb * haze.a;
     vTint = vec4(aColor.rgb * 2.0, added.r);
     vSky = vec4(sky * (1.0 - haze.a), added.g);
-    vSun = vec4(directLight(_KvHsvTerrainLight, aNormal) * (sunlit(point) * (1.0 - haze.a)), added.b);
+    vSun = vec4(directLight(_KvSceneryTerrainSun, aNormal) * (sunlit(point) * (1.0 - haze.a)), added.b);
 #ifdef SUN_SHADOWS
     vShadow = shadowPoint(point, aNormal);
 #endif

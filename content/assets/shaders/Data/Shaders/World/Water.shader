@@ -25,7 +25,7 @@ void main() {
     vec3 point = worldPoint(objectToWorld(), aPosition);
     float depth = aColor.r * 5.0 - 1.0;
     vec4 haze = hazeAt(point);
-    vec3 light = skyLight(_KvTerrainAmbient, up) + directLight(_KvHsvTerrainLight, up) * 0.8;
+    vec3 light = skyLight(_KvSceneryTerrainSky, up) + directLight(_KvSceneryTerrainSun, up) * 0.8;
     float grazing = pow(1.0 - abs(normalize(point - uCameraPosition).y), 8.0);
     vec3 body = mix(_ShallowColor.rgb, _DeepColor.rgb, saturate(depth / 3.0)) * light;
 
