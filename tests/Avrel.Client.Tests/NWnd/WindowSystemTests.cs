@@ -332,6 +332,51 @@ public sealed class WindowSystemTests : ClientTest
         Assert.Equal([2], script.Heard);
     }
 
+    private static XElem Framed(string name, int exitButton = 1)
+    {
+        var window = Window(name);
+        (window.Frame, window.Exitbutton) = (2, exitButton);
+        return window;
+    }
+
+    [Fact]
+    public void EscapeClosesTheFrontmostWindowWithACloseButtonOneAtATimeAndNeverOneWithout()
+    {
+        var system = Build([Framed("Bag")], [Framed("Skills")], [Framed("Bar", exitButton: 0)], [Window("Chat")]);
+        List<int> sounds = [];
+        system.UISound = sounds.Add;
+        system.BringToFront(system.Find("Bag")!);
+
+        Assert.True(system.CloseFrontWindow());
+        Assert.Equal((false, true), (system.Find("Bag")!.Shown, system.Find("Skills")!.Shown));
+        Assert.Equal([NWindowSystem.CloseSound], sounds);
+        Assert.Equal(1, ScriptOf("Bag").Hides);
+
+        Assert.True(system.CloseFrontWindow());
+        Assert.False(system.CloseFrontWindow());
+        Assert.True(system.Find("Bar")!.Shown && system.Find("Chat")!.Shown);
+    }
+
+    [Fact]
+    public void ATipGoesWithTheWindowOfItsControlButNotWithAnotherWindow()
+    {
+        var system = Build([Window("Bag"), WindowFiles.Control("ItemWindow", "Grid")], [Window("Other")]);
+        var tip = new CustomTooltip
+        {
+            DrawList = new UArray<DrawItemInfo>([
+                new DrawItemInfo { eType = EDrawItemType.DIT_TEXT, t_strText = "Pelt" },
+            ]),
+        };
+        NTooltip.ShowCustom(system.Find("Bag.Grid")!, 0, tip, new Rect(10, 10, 32, 32));
+        Assert.True(NTooltip.Shown);
+
+        system.HideWindow(system.Find("Other"));
+        Assert.True(NTooltip.Shown);
+
+        system.HideWindow(system.Find("Bag"));
+        Assert.Equal((false, null), (NTooltip.Shown, NTooltip.Owner));
+    }
+
     [Fact]
     public void APopupRunsItsCloseActionWhenAnotherReplacesItAndWhenItsOwnerIsHidden()
     {

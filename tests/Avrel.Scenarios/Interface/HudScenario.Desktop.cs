@@ -67,9 +67,37 @@ public sealed partial class HudScenario
             await Frames(3);
         }
 
+        await EscapeClosesTheScriptWindowsFrontFirst(menu);
+
         Stage("clear");
         TargetManager.Instance!.ClearTarget();
         MobileHud.SetEnabled(true);
         await Until(() => MobileHud.Instance?.Root is { Displayed: true });
+    }
+
+    /// <summary>
+    /// Escape takes the script windows down one at a time, the one in front first; the target goes only once no window
+    /// is left.
+    /// </summary>
+    private async Task EscapeClosesTheScriptWindowsFrontFirst(UiElement menu)
+    {
+        await ClickAt(CentreOf(menu.TryFind("InventoryButton")!));
+        await ClickAt(CentreOf(menu.TryFind("MapButton")!));
+        await Until(
+            () => ScriptWindowStage.IsShown("InventoryWnd") && ScriptWindowStage.IsShown("MinimapWnd"),
+            what: "the bag and the map"
+        );
+        Assert.NotNull(TargetManager.Instance!.Target);
+
+        await Press(Key.Escape);
+        await Until(() => !ScriptWindowStage.IsShown("MinimapWnd"), what: "the map closed");
+        Assert.True(ScriptWindowStage.IsShown("InventoryWnd"));
+
+        await Press(Key.Escape);
+        await Until(() => !ScriptWindowStage.IsShown("InventoryWnd"), what: "the bag closed");
+        Assert.NotNull(TargetManager.Instance!.Target);
+
+        await Press(Key.Escape);
+        await Until(() => TargetManager.Instance!.Target is null, what: "the target dropped");
     }
 }

@@ -325,8 +325,19 @@ public sealed partial class HudScenario
         await Screenshot("chat-refused-line");
         chat.UtcMilliseconds = clock;
 
-        field.Value = "";
+        // Escape folds the panel away with what was written, and the menu that covers the screen goes the same way.
+        await Press(Key.Escape);
+        await Until(() => !MobileChat.IsOpen && !UiFocus.IsTyping, what: "Escape to fold the chat away");
+        await Tap("ChatButton");
+        await Until(() => field.HasFocus);
+        Assert.Equal("too soon", field.Value);
         await Tap("ChatPanel/Close");
+        MobileMenu.Open(MobileMenu.Tab.Menu);
+        await Until(() => MobileMenu.IsOpen);
+        await Press(Key.Escape);
+        await Until(() => !MobileMenu.IsOpen, what: "Escape to close the menu");
+
+        field.Value = "";
         await Seconds(ChatWindow.CooldownMs / 1000f + 0.1f);
     }
 }

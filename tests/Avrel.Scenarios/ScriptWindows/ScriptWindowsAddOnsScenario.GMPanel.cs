@@ -71,13 +71,13 @@ public sealed partial class ScriptWindowsAddOnsScenario
         Assert.Equal(partner, name.Text);
         Assert.Empty(classes.Strings);
         await Shot("gm-panel-locked", Panel);
-        await ClearTarget(stage);
+        await ClearTarget();
         Assert.Equal(partner, name.Text);
         await stage.Click("GMWnd.LockBtn");
         Assert.True(name.Enabled);
         Select(fox);
         await Until(() => panel.m_targetID == fox);
-        await ClearTarget(stage);
+        await ClearTarget();
         Assert.Equal("", name.Text);
         Sandbox.Do(realm => realm.Remove(realm.Find(fox)!));
 
@@ -176,13 +176,14 @@ public sealed partial class ScriptWindowsAddOnsScenario
         ];
 
     /// <summary>
-    /// Escape drops the target. The bridge tells a cleared selection with the event that hides the target; the panel
-    /// hears of it on the next target event, which finds no target, and that is posted here.
+    /// The target is dropped as Escape drops it once no window is left to close (the panel itself is one). The bridge
+    /// tells a cleared selection with the event that hides the target; the panel hears of it on the next target event,
+    /// which finds no target, and that is posted here.
     /// </summary>
-    private async Task ClearTarget(ScriptWindowStage stage)
+    private async Task ClearTarget()
     {
         var panel = ScriptWindowStage.Script<GMWnd>(Panel);
-        await stage.Press(Key.Escape);
+        TargetManager.Instance!.ClearTarget();
         await Until(() => NGameBridge.TargetId == 0);
         await ScriptWindowStage.Post(EV_TargetUpdate);
         Assert.Equal(0, panel.m_targetID);

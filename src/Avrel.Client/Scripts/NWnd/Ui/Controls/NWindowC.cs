@@ -45,6 +45,16 @@ public sealed class NWindowC : NCtrl
     private bool HasCloseButton =>
         AvrelFrame ? D.Exitbutton != 0 : D.Exitbutton == 1 || D.Exitbutton == -1 && Name != "MinimapWnd";
 
+    /// <summary>It has a close button, drawn or not, so the player may close it, with Escape as well.</summary>
+    public bool Closable => _close is not null;
+
+    /// <summary>Closes the window as its close button does.</summary>
+    public void Close()
+    {
+        Windows.PlayUISound(NWindowSystem.CloseSound);
+        Windows.HideWindow(this);
+    }
+
     public void SetTitle(string? title)
     {
         Title = title ?? "";
@@ -166,8 +176,7 @@ public sealed class NWindowC : NCtrl
         close.Click += e =>
         {
             Draw(normal);
-            Windows.PlayUISound(NWindowSystem.CloseSound);
-            Windows.HideWindow(this);
+            Close();
             e.Stop();
         };
 

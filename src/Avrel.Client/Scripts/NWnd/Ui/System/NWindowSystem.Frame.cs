@@ -239,6 +239,9 @@ public sealed partial class NWindowSystem
         ctrl.Shown = false;
         if (_popupOwner?.IsVisibleInHierarchy() == false)
             ClosePopup();
+        // The pointer may never leave a control that went from under it, so its tip would stay over nothing.
+        if (NTooltip.Owner?.IsVisibleInHierarchy() == false)
+            NTooltip.Hide();
         CallShow(ctrl, show: false);
     }
 

@@ -56,6 +56,28 @@ public sealed partial class NWindowSystem
         (_popupClose, _popupOwner) = (close, owner);
     }
 
+    /// <summary>
+    /// Escape: closes the window in front of the others among those shown with a close button, as that button does.
+    /// Windows without one (the bars, the chat, a question waiting for its answer) stay.
+    /// </summary>
+    /// <returns>Whether a window was closed.</returns>
+    public bool CloseFrontWindow()
+    {
+        var (front, frontAt) = ((NWindowC?)null, -1);
+        foreach (var top in _tops)
+        {
+            if (top is NWindowC { Shown: true, Closable: true } window && window.View.Parent == Root)
+            {
+                var at = Root.IndexOf(window.View);
+                if (at > frontAt)
+                    (front, frontAt) = (window, at);
+            }
+        }
+
+        front?.Close();
+        return front is not null;
+    }
+
     /// <summary>Lets a press within <paramref name="barHeight"/> of the area's top drag the control's top window.</summary>
     internal void MakeDraggable(NCtrl ctrl, UiElement area, float barHeight)
     {

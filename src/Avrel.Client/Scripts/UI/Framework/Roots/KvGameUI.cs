@@ -38,14 +38,23 @@ public sealed partial class KvGameUI : KvUI
         NativeFunctions.SetCursorPos(_lastMousePosition.X, _lastMousePosition.Y);
     }
 
-    /// <summary>What Escape does: the first of closing the chat input, closing a popup and cancelling that applies.</summary>
+    /// <summary>
+    /// What Escape does, the first that applies: closing the chat input, closing a popup, closing the menu that covers
+    /// the screen, closing the chat panel, leaving the text field that has the keys, closing the script window in front, and cancelling.
+    /// </summary>
     public void CloseTopmost()
     {
         if (ChatWindow.Instance is { ChatOpened: true } chat)
             chat.CloseChat(false);
         else if (_openedWindows is [.., var last])
             last.HideWindow();
-        else
+        else if (MobileMenu.IsOpen)
+            MobileMenu.Close();
+        else if (MobileChat.IsOpen)
+            MobileChat.Close();
+        else if (UiFocus.IsTyping)
+            UiFocus.Clear();
+        else if (NWindowSystem.Instance?.CloseFrontWindow() != true)
             CancelCastOrTarget();
     }
 

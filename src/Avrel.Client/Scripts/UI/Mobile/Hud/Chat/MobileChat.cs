@@ -33,6 +33,13 @@ public sealed partial class MobileChat
 
     public static bool IsOpen => _instance is { _open: true };
 
+    /// <summary>Folds the panel back to its button, keeping what was written in the field.</summary>
+    public static void Close()
+    {
+        if (IsOpen)
+            _instance!.SetOpen(false);
+    }
+
     /// <summary>Where the open panel lies in the interface, or null while only the button shows.</summary>
     public static Rect? OpenBounds => _instance is { _open: true } chat ? chat._panel.Bounds : null;
 
