@@ -72,7 +72,11 @@ public sealed class CameraFrame
         int layerMask,
         int firstQueue = RenderQueue.LastOpaque + 1,
         int lastQueue = RenderQueue.Last
-    ) => _visible.Draw(layerMask, firstQueue, lastQueue);
+    )
+    {
+        _visible.Draw(layerMask, firstQueue, lastQueue);
+        OcclusionProbe.Active?.Look(_visible, Camera, layerMask, firstQueue, lastQueue);
+    }
 
     /// <param name="onScreen">The camera is the last to draw onto the screen, and its picture is the screen's size.</param>
     /// <param name="among">When given, the only renderers that culling looks at.</param>
@@ -126,6 +130,8 @@ public sealed class CameraFrame
             _post.Apply(this);
         RenderSections.AddBytes(RenderSections.Part.PostProcessing, allocated);
         RunPassesThrough(int.MaxValue);
+        if (OcclusionProbe.Active is { } probe && Gpu.IsDrawing && camera == Camera.Main)
+            probe.CountFrame();
 
         var (cleaning, driven) = (RenderSections.Now, RenderSections.DriverNow);
         allocated = RenderSections.AllocatedNow;

@@ -18,6 +18,9 @@ internal sealed class DrawList
         _batchPlaces = [];
     private readonly List<ulong> _keys = [];
 
+    /// <summary>For each item, the world's box about all its instances; <see cref="Unbounded"/> where none is known.</summary>
+    private readonly List<Bounds> _bounds = [];
+
     /// <summary>The indices of the draws of blended skins gathered into one, in the order of those draws.</summary>
     private readonly List<int> _gathered = [];
 
@@ -31,13 +34,23 @@ internal sealed class DrawList
     /// <summary>The view of the camera whose own draws these are, whose pieces out of it are left out; null for none.</summary>
     public Frustum? View { get; set; }
 
+    /// <summary>Stands for the box of an item that has none, such as a draw over the whole picture.</summary>
+    public static readonly Bounds Unbounded = new(default, new(float.PositiveInfinity));
+
     /// <summary>What was added since the list was last cleared, in that order.</summary>
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
+
+    /// <summary>Beside each of <see cref="Items"/>, its box in the world.</summary>
+    public ReadOnlySpan<Bounds> ItemBounds => CollectionsMarshal.AsSpan(_bounds);
+
+    /// <summary>The places that the items' <see cref="DrawItem.FirstInstance"/> count in.</summary>
+    public ReadOnlySpan<PackedMatrix> Places => CollectionsMarshal.AsSpan(_places);
 
     public void Clear()
     {
         (_lastItems, _lastPlaces) = (_items.Count, _places.Count);
         _items.Clear();
+        _bounds.Clear();
         _places.Clear();
         _batches.Clear();
         _slicedListing = 0;
@@ -55,7 +68,10 @@ internal sealed class DrawList
             _items.Capacity = renderers;
         if (_places.Capacity > 2 * renderers && Math.Max(_places.Count, _lastPlaces) <= renderers)
             _places.Capacity = renderers;
+        if (_bounds.Capacity > 2 * renderers && _lastItems <= renderers)
+            _bounds.Capacity = renderers;
         _items.EnsureCapacity(renderers);
+        _bounds.EnsureCapacity(renderers);
         _places.EnsureCapacity(renderers);
     }
 
@@ -112,9 +128,9 @@ internal sealed class DrawList
                 continue;
 
             item.FirstInstance = seenAt;
-            seen?.Push(item);
+            seen?.Push(item, bounds);
             item.FirstInstance = castingAt;
-            casting?.Push(item);
+            casting?.Push(item, bounds);
         }
     }
 
@@ -138,6 +154,7 @@ internal sealed class DrawList
             return;
 
         _items.AddRange(CollectionsMarshal.AsSpan(from._items).Slice(start.Items, room));
+        _bounds.AddRange(CollectionsMarshal.AsSpan(from._bounds).Slice(start.Items, room));
         foreach (ref var item in CollectionsMarshal.AsSpan(_items)[at..])
             item.FirstInstance += offset;
     }
@@ -150,9 +167,9 @@ internal sealed class DrawList
 
         var (at, distance) = (_places.Count, Vector3.Distance(eye, bounds.Center));
         _places.Add(draw.Place);
-        Push(draw.Item, at, layer, distance);
+        Push(draw.Item, at, layer, distance, bounds);
         foreach (ref readonly var further in draw.More.AsSpan())
-            Push(further, at, layer, distance);
+            Push(further, at, layer, distance, bounds);
     }
 
     public void Add(in FrameDraws.Entry entry, Vector3 eye)
@@ -172,7 +189,7 @@ internal sealed class DrawList
         foreach (ref readonly var matrix in entry.Places)
             _places.Add(new(matrix));
         if (Resolve(ref item, entry.Geometry, request.Material))
-            Push(item);
+            Push(item, request.Bounds ?? Unbounded);
     }
 
     public void Draw(int layerMask, int firstQueue, int lastQueue, bool asShadows = false)
@@ -292,20 +309,24 @@ internal sealed class DrawList
     }
 
     /// <summary>Adds a kept item at this place, written where it lies in the list rather than copied twice.</summary>
-    private void Push(in DrawItem kept, int at, int layer, float distance)
+    private void Push(in DrawItem kept, int at, int layer, float distance, in Bounds bounds)
     {
         if ((ulong)_items.Count > IndexMask)
             return;
 
         Append(_items, kept);
+        _bounds.Add(bounds);
         ref var item = ref CollectionsMarshal.AsSpan(_items)[^1];
         (item.FirstInstance, item.Layer, item.Queue, item.Distance) = (at, layer, item.Material.Queue, distance);
     }
 
-    private void Push(in DrawItem item)
+    private void Push(in DrawItem item, in Bounds bounds)
     {
-        if ((ulong)_items.Count <= IndexMask)
-            Append(_items, item);
+        if ((ulong)_items.Count > IndexMask)
+            return;
+
+        Append(_items, item);
+        _bounds.Add(bounds);
     }
 
     /// <summary>
