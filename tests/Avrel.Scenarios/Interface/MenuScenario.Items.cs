@@ -52,7 +52,7 @@ public partial class MenuScenario
         await Until(() => PlayerInventory.Instance?.GetItemByItemId(buckler) is not null);
         await Settle();
         await Tap($"Bag/Item{buckler}");
-        await Until(() => ShowsText(Tr("Щит")));
+        await Until(() => ShownElements.OfType<Label>().Any(label => label.Text == Tr("Щит")));
         await Settle();
 
         await Tap($"Bag/Item{stones}");
