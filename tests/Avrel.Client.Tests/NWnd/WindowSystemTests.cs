@@ -513,7 +513,20 @@ public sealed class WindowSystemTests : ClientTest
             NGame.Weight = null;
         }
 
-        Assert.Equal("80.00%", load.Text);
+        Assert.Equal("80,00 %", load.Text);
+
+        // The load is written in the player's language, as every other percentage beside it.
+        KvLang.English = true;
+        try
+        {
+            NGame.Weight = () => (carried, 200);
+            StepSeconds(0.6f);
+            Assert.Equal("40.00%", load.Text);
+        }
+        finally
+        {
+            (KvLang.English, NGame.Weight) = (false, null);
+        }
     }
 
     /// <summary>A window system whose one script hears the health refresh and the bag's additions, and a queue for it.</summary>

@@ -46,6 +46,15 @@ public partial class MenuScenario
         Assert.Equal(second, Self.Worn.Single(item => item.ItemId == ring).ObjectId);
         await Settle();
 
+        // A shield is called a shield, as its tooltip calls it, and not a mere item.
+        var buckler = ItemId("buckler");
+        Stage("item buckler");
+        await Until(() => PlayerInventory.Instance?.GetItemByItemId(buckler) is not null);
+        await Settle();
+        await Tap($"Bag/Item{buckler}");
+        await Until(() => ShownElements.OfType<Label>().Any(label => label.Text == Tr("Щит")));
+        await Settle();
+
         await Tap($"Bag/Item{stones}");
         await Tap(Tr("Выбросить"));
         await Element("MConfirm");

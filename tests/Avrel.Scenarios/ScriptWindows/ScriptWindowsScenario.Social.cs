@@ -150,10 +150,15 @@ public sealed partial class ScriptWindowsScenario
         await Tap(map.View.SelfAndDescendants().OfType<Label>().First(label => label.Text == place.Name));
         await Until(() => Windows.Find("DialogBox")!.Shown);
         await WindowShot("map-teleport", "DialogBox");
+        var zone = Ctrl<NTextBoxC>("Minimapwnd.txtVarCurLoc");
+        var left = zone.Text;
         await Tap("DialogBox/OKButton");
         await Until(() =>
             Sandbox.Journal.Bypasses.Any(bypass => bypass.StartsWith("voiced_maptp ", StringComparison.Ordinal))
         );
+
+        // The map stays open over the journey, and names the zone the player has come to, not the one left.
+        await Until(() => zone.Text != left && zone.Text == UIScript.GetCurrentZoneName());
 
         await Tap("MinimapWnd/ExpandButton");
         await Until(() => Windows.Find("MinimapWnd")!.Rect.Width == 1024);

@@ -32,7 +32,8 @@ public sealed class NInvenWeightC : NCtrl
             MathF.Round(ratio * Rect.Width),
             Rect.Height
         );
-        _text.Text = string.Create(CultureInfo.InvariantCulture, $"{ratio * 100:F2}%");
+        // In the player's language, as the character's and the dealer's load beside it: 4,42 % or 4.42%.
+        _text.Text = NumberText.Percent(ratio * 100, 2);
     }
 
     protected internal override bool WorksInHiddenWindow => false;

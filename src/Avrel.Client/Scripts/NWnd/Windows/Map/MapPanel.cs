@@ -16,6 +16,8 @@ internal sealed class MapPanel(string window)
 
     public int PartyLocIndex { get; set; } = -1;
 
+    private string? _zoneShown;
+
     /// <summary>The seal's name for the period of the seven omens; empty outside 0 to 3.</summary>
     public static string OmensText(int status) =>
         status is >= 0 and <= 3 ? UIScript.GetSystemString(FirstOmensString + status) : "";
@@ -28,6 +30,20 @@ internal sealed class MapPanel(string window)
             hour -= 12;
         var hours = hour == 0 ? "12" : hour.ToString("00", CultureInfo.InvariantCulture);
         return $"{prefix}{hours} : {minute.ToString("00", CultureInfo.InvariantCulture)}";
+    }
+
+    /// <summary>
+    /// Writes the zone the player stands in into the text box, and again whenever it changes while the map is open: a
+    /// teleport or a walk through the gate moves the player under an open map, and no event tells the window so.
+    /// </summary>
+    public void ShowZone(string textBox, bool always)
+    {
+        var zone = UIScript.GetCurrentZoneName();
+        if (!always && zone == _zoneShown)
+            return;
+
+        _zoneShown = zone;
+        UIScript.GetHandle<TextBoxHandle>(textBox).SetText(zone);
     }
 
     public void CentreOnPlayer(bool zoomToTownMap) =>

@@ -4,6 +4,7 @@ namespace Avrel.Client.NWnd;
 public sealed class MinimapWnd : UICommonAPI
 {
     private const string Window = "MinimapWnd";
+    private const string LocationText = "Minimapwnd.txtVarCurLoc";
     private const int LeastSide = 320;
     private const int MostSide = 1024;
     private const int NormalAt = 100;
@@ -160,6 +161,7 @@ public sealed class MinimapWnd : UICommonAPI
 
     public override void OnTick()
     {
+        _map.ShowZone(LocationText, always: false);
         if (m_bExpandState || !sizeMode)
             return;
 
@@ -268,8 +270,7 @@ public sealed class MinimapWnd : UICommonAPI
     public void SetSSQTypeText() =>
         GetHandle<TextBoxHandle>("Minimapwnd.txtVarSSQType").SetText(MapPanel.OmensText(m_SSQStatus));
 
-    public void SetCurrentLocation() =>
-        GetHandle<TextBoxHandle>("Minimapwnd.txtVarCurLoc").SetText(GetCurrentZoneName());
+    public void SetCurrentLocation() => _map.ShowZone(LocationText, always: true);
 
     /// <summary>Marks of the raid bosses that the data knows, which here is none.</summary>
     public void showRB()

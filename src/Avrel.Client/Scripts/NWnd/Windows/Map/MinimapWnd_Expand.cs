@@ -8,6 +8,7 @@ public sealed class MinimapWnd_Expand : UICommonAPI
     public const int N_BUTTON_HEAD_AREA_BUFFER = 90;
 
     private const string Window = "MinimapWnd_Expand";
+    private const string LocationText = "Minimapwnd_Expand.txtVarCurLoc";
     private const int WidestMap = 1016;
     private const int TallestMap = 934;
 
@@ -118,6 +119,8 @@ public sealed class MinimapWnd_Expand : UICommonAPI
 
     public override void OnHide() => AudioAPI.PlaySound("interfacesound.Interface.map_close_01");
 
+    public override void OnTick() => _map.ShowZone(LocationText, always: false);
+
     public override void OnClickButton(string name)
     {
         switch (name)
@@ -209,6 +212,5 @@ public sealed class MinimapWnd_Expand : UICommonAPI
         ShowWindowWithFocus("MinimapWnd");
     }
 
-    private void SetCurrentLocation() =>
-        GetHandle<TextBoxHandle>("Minimapwnd_Expand.txtVarCurLoc").SetText(GetCurrentZoneName());
+    private void SetCurrentLocation() => _map.ShowZone(LocationText, always: true);
 }

@@ -78,7 +78,10 @@ internal sealed class ItemDetail
         var name = item.Category switch
         {
             ItemCategory.Weapon => FromEnglish(item.GetTypeWeaponName()),
-            ItemCategory.ShieldArmor => FromEnglish(item.GetTypeArmorName()),
+            // A shield has no armour row to name it: its weapon row does, as the tooltips have it.
+            ItemCategory.ShieldArmor => FromEnglish(
+                item.GetTypeArmorName() is { Length: > 0 } armour ? armour : item.GetTypeWeaponName()
+            ),
             ItemCategory.Jewel => FromEnglish(item.GetTypeAccessoriesName()),
             ItemCategory.Quest => Tr("Квестовый предмет"),
             _ => "",
