@@ -133,6 +133,18 @@ public sealed class EntityActionTests : ControlTest
         Assert.Equal(3, Me.TargetId);
     }
 
+    /// <summary>The first cycle after a click on the nearest goes on past it, rather than take it again.</summary>
+    [Fact]
+    public void FirstCycleGoesOnFromAClickedNearest()
+    {
+        var clicked = Add<MonsterEntity>(3, new(3, 0, 0));
+        Add<MonsterEntity>(5, new(0, 0, 5));
+
+        Targets.SetTarget(new ObjectData(clicked.Object), TargetManager.DefaultHexColor);
+        Targets.NextTarget();
+        Assert.Equal(5, Me.TargetId);
+    }
+
     [Theory]
     [InlineData(TargetManager.KindAllPawns, new[] { 3, 5, 3, 5 })]
     [InlineData(TargetManager.KindCreature, new[] { 5, 6, 5, 6 })]

@@ -62,20 +62,21 @@ public sealed class TargetManager : Singleton<TargetManager>
         if (PlayerEntity.Instance is not { Identity: not null } player || World.Instance is not { } world)
             return;
 
-        // A target chosen since by a click or by the server is where the cycle goes on from: from the last one cycled
-        // to, it would take that target again, and the server takes a second click on its target for an attack.
+        if (kind != _cycleKind)
+            (_cycleKind, _cycleLastDistance, _cycleLastObjectId) = (kind, 0, Nobody);
+
+        // A target chosen since by a click or by the server is where the cycle goes on from, also on the first cycle:
+        // from the last one cycled to, or from the nearest, it would take that target again, and the server takes a
+        // second click on its target for an attack.
         if (
-            kind == _cycleKind
-            && Target?.Entity.IfAlive() is { Identity.Id: var chosen } current
+            Target?.Entity.IfAlive() is { Identity.Id: var chosen } current
             && current != player
             && Matches(current, kind)
         )
             _cycleLastObjectId = chosen;
 
         var (beyond, except) = (0f, Nobody);
-        if (kind != _cycleKind)
-            (_cycleKind, _cycleLastDistance, _cycleLastObjectId) = (kind, 0, Nobody);
-        else if (_cycleLastObjectId < 1)
+        if (_cycleLastObjectId < 1)
             beyond = _cycleLastDistance;
         else if (world.GetEntityNoLockSync(_cycleLastObjectId).IfAlive() is { } last)
             (beyond, except) = (_cycleLastDistance = DistanceTo(last), _cycleLastObjectId);
