@@ -1,5 +1,3 @@
-using Avrel.Sandbox.Wire;
-
 namespace Avrel.Benchmarks;
 
 [Scenario(
@@ -55,7 +53,7 @@ public sealed class OcclusionBenchmark : GameScenario
         foreach (var (east, south) in Stops)
         {
             var (x, y) = (arrival.X + east * UnitsPerMetre, arrival.Y + south * UnitsPerMetre);
-            await Teleport($"{(int)x} {(int)y}");
+            await Teleport(Hero, $"{(int)x} {(int)y}");
             foreach (var heading in Headings)
             {
                 CameraController.Instance!.SetHeading(heading);
@@ -105,14 +103,5 @@ public sealed class OcclusionBenchmark : GameScenario
         }
         Figure($"{view}_hidden_triangles", PerFrame(probe.ByKind.Values.Sum(tally => tally.HiddenItemTriangles)));
         Figure($"{view}_all_triangles", PerFrame(probe.ByKind.Values.Sum(tally => tally.Triangles)));
-    }
-
-    private async Task Teleport(string where)
-    {
-        var arrivals = Sandbox.Journal.Of(Req.Appearing).Count;
-        Sandbox.Stage(Hero, $"tp {where}");
-        await Until(() => Sandbox.Journal.Of(Req.Appearing).Count > arrivals);
-        await Frames(2);
-        await Until(() => KvGameUI.Instance is { IsLoadingShown: false });
     }
 }

@@ -31,6 +31,16 @@ public abstract partial class GameScenario
         await Until(() => !Sandbox.IsInWorld(hero));
     }
 
+    /// <summary>Sends the character to a place and waits until it stands there with the loading screen gone.</summary>
+    protected async Task Teleport(string hero, string where)
+    {
+        var arrivals = Sandbox.Journal.Of(Req.Appearing).Count;
+        Sandbox.Stage(hero, $"tp {where}");
+        await Until(() => Sandbox.Journal.Of(Req.Appearing).Count > arrivals);
+        await Frames(2);
+        await Until(() => KvGameUI.Instance is { IsLoadingShown: false });
+    }
+
     /// <summary>Waits until the client has applied all that the sandbox has sent it so far.</summary>
     protected async Task CaughtUp()
     {

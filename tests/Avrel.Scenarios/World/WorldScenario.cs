@@ -1,6 +1,5 @@
 using Avrel.Sandbox.Features;
 using Avrel.Sandbox.Game;
-using Avrel.Sandbox.Wire;
 
 namespace Avrel.Scenarios;
 
@@ -155,11 +154,11 @@ public sealed class WorldScenario : GameScenario
         var before = VectorUtils.ConvertPosEngnToTorv(
             Magister()!.Transform.Position + Magister()!.Transform.Forward * 3
         );
-        await Teleport($"{(int)before.X} {(int)before.Y}");
+        await Teleport(Hero, $"{(int)before.X} {(int)before.Y}");
         await Until(() => Magister() is not null);
         await LookAside(Magister()!.Transform, degrees: 25);
         await Screenshot("decoration");
-        await Teleport($"{x} {y}");
+        await Teleport(Hero, $"{x} {y}");
     }
 
     private async Task TheGateStaysOpenAcrossATeleport()
@@ -182,25 +181,16 @@ public sealed class WorldScenario : GameScenario
 
         var village = Stage.GetScene(VillageTile)!;
         var (x, y) = Sandbox.Read(Hero, hero => ((int)hero.Position.X, (int)hero.Position.Y));
-        await Teleport($"{x - 20_000} {y - 20_000}");
+        await Teleport(Hero, $"{x - 20_000} {y - 20_000}");
         await Until(() => Stage.GetScene(VillageTile) is null);
 
-        await Teleport($"{x} {y}");
+        await Teleport(Hero, $"{x} {y}");
         Assert.NotSame(village, Stage.GetScene(VillageTile));
         AssertOnTheGround(Me);
         await Until(() => IsAt(gate.OpenRot) && Shown<NpcEntity>().Count > 0 && Shown<NetworkEntity>().All(IsOpaque));
         Shown<NpcEntity>().ForEach(AssertOnTheGround);
         await LookAside(Leaf()!, degrees: 10);
         await Screenshot("back");
-    }
-
-    private async Task Teleport(string where)
-    {
-        var arrivals = Sandbox.Journal.Of(Req.Appearing).Count;
-        Sandbox.Stage(Hero, $"tp {where}");
-        await Until(() => Sandbox.Journal.Of(Req.Appearing).Count > arrivals);
-        await Frames(2);
-        await Until(() => KvGameUI.Instance is { IsLoadingShown: false });
     }
 
     private async Task NobodyHauntsTheNextCharacter()
