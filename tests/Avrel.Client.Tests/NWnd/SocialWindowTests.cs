@@ -158,6 +158,26 @@ public sealed class SocialWindowTests : ClientTest
     }
 
     [Fact]
+    public void AfterAPadPressTheKeyboardStillTypesIntoTheLineAndTheReadingFollowsIt()
+    {
+        Build(WindowFiles.DialogBox(), File(Top("Asker")));
+        Box.ShowDialog(EDialogType.DIALOG_NumberPad, "How many?", "Asker");
+        var line = (NEditBoxC)UIScript.GetHandle<EditBoxHandle>("DialogBox.DialogBoxEdit").Ctrl!;
+        var reading = UIScript.GetHandle<TextBoxHandle>("DialogBox.DialogReadingText");
+        Step(2);
+        Assert.True(line.Field.HasFocus);
+
+        // A press on a pad button takes the focus from the line, as any press on a button does.
+        line.Field.Blur();
+        Box.OnClickButton("num4");
+        Step(2);
+
+        Assert.True(line.Field.HasFocus);
+        Assert.Equal("4", line.Text);
+        Assert.NotEqual("", reading.GetText());
+    }
+
+    [Fact]
     public void APetsItemsAreToldApartByObjectNotByClass()
     {
         Build(

@@ -176,7 +176,9 @@ public sealed class DialogBox : UICommonAPI
             case EDialogType.DIALOG_Progress:
                 Show("OKButton", "CancelButton", "DialogProgress");
                 Size(body.Width);
-                anchor = "BottomCenter";
+                // On the touch interface the bottom of the screen holds the chat's send button and the hotbar, which a
+                // question there would cover and take the player's taps from.
+                anchor = KvUiScale.Mobile ? "CenterCenter" : "BottomCenter";
                 StartProgress();
                 break;
         }
@@ -227,7 +229,14 @@ public sealed class DialogBox : UICommonAPI
             case "numAll" when m_paramInt >= 0:
                 m_dialogEdit.SetString(U.Str(m_paramInt));
                 break;
+            default:
+                return;
         }
+
+        // The pad writes silently and its press takes the keyboard away from the line: the reading follows the
+        // line, and keys typed next go on into it.
+        OnChangeEditBox("DialogBoxEdit");
+        m_dialogEdit.SetFocus();
     }
 
     public override void OnClickButton(string name)
