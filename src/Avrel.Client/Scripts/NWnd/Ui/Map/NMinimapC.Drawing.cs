@@ -189,7 +189,14 @@ public sealed partial class NMinimapC
         );
         _tags.Add(new(row, text, swirl, tag.MapPixel, tag.IsTown));
 
-        Action tap = tag.Tp is { } point ? () => ZoneTag.AskTeleport(point, PlayerLoc.AsVector2()) : Explain;
+        // The question comes up over the map, and the pointer never leaves the tag beneath it: its tip goes first.
+        Action tap = tag.Tp is { } point
+            ? () =>
+            {
+                (text.Style.Color, _tip.Displayed) = (LabelColor, false);
+                ZoneTag.AskTeleport(point, PlayerLoc.AsVector2());
+            }
+            : Explain;
         foreach (var part in row.Children)
         {
             (part.Pickable, part.Tag, part.Style.Shrink) = (true, tap, 0);
