@@ -213,6 +213,10 @@ public sealed partial class NMinimapC
 
     private void ShowTip(string richText, UiElement over)
     {
+        // The pointer comes back onto the tag it pressed as the press lets go, under the question that press asked.
+        if (NEngineDialog.IsAsking)
+            return;
+
         (_tip.Text, _tip.Displayed) = (richText.Replace("\r", ""), true);
         var (corner, size) = (View.ToLocal(over.Bounds.Position), _tip.Measure());
         _tip.Style.At = Vector2.Max(
