@@ -196,6 +196,37 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void AShrunkWindowKeepsItsSizeWhenDragged()
+    {
+        var tall = Anchored(Window("Tall", 200, 300), own: 4, target: 4);
+        tall.Movable = 1;
+        var system = Build([tall]);
+        var (window, panel) = (system.Find("Tall")!, system.Root.Panel!);
+        Assert.True(window.SetLift(window.Rect.Y, 0.75f));
+        system.MarkLayout(window);
+        Step(1);
+
+        var grip = window.Rect.Position + new Vector2(20, 20);
+        foreach (
+            var (kind, at) in (ReadOnlySpan<(InputEventKind, Vector2)>)
+                [
+                    (InputEventKind.MouseMove, grip),
+                    (InputEventKind.MouseDown, grip),
+                    (InputEventKind.MouseMove, grip + new Vector2(30, 10)),
+                    (InputEventKind.MouseUp, grip + new Vector2(30, 10)),
+                ]
+        )
+        {
+            Host.Inject(new InputEvent(kind) { Position = panel.ToScreen(at), Button = MouseButton.Left });
+            Step(1);
+        }
+        Step(1);
+
+        Assert.Equal((grip.X + 10, 10f), (window.Rect.X, window.Rect.Y));
+        Assert.Equal(0.75f, window.FitScale);
+    }
+
+    [Fact]
     public void AWindowAnchoredElsewhereLeavesTheLiftOfItsOldPlaceBehind()
     {
         var system = Build([Anchored(Window("Asked", 300, 150), own: 8, target: 8)]);

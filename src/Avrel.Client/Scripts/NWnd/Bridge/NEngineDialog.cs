@@ -10,6 +10,9 @@ public static class NEngineDialog
 
     private static DialogBox? Box => UIScript.GetScript<DialogBox>();
 
+    /// <summary>The game's own question is up and waits for its answer.</summary>
+    public static bool IsAsking => _pending is not null && Box is { InUse: true } box && box.GetTarget() == Target;
+
     /// <summary>Answers no at once when the box is busy.</summary>
     public static void Ask(string message, Action<bool> answer)
     {

@@ -116,6 +116,9 @@ public partial class NCtrl
     /// </summary>
     private bool LiftHolds => _liftedAt == Anchor;
 
+    /// <summary>The shrink that the bars beneath it hold it to, where it still holds for its anchor.</summary>
+    internal float HeldFit => LiftHolds ? BarFit : 1f;
+
     /// <returns>Whether it changed, which the caller lays out.</returns>
     internal bool SetLift(float lift, float fit = 1f, float aside = 0f)
     {

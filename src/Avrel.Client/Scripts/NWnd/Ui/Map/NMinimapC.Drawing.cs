@@ -189,7 +189,14 @@ public sealed partial class NMinimapC
         );
         _tags.Add(new(row, text, swirl, tag.MapPixel, tag.IsTown));
 
-        Action tap = tag.Tp is { } point ? () => ZoneTag.AskTeleport(point, PlayerLoc.AsVector2()) : Explain;
+        // The question comes up over the map, and the pointer never leaves the tag beneath it: its tip goes first.
+        Action tap = tag.Tp is { } point
+            ? () =>
+            {
+                (text.Style.Color, _tip.Displayed) = (LabelColor, false);
+                ZoneTag.AskTeleport(point, PlayerLoc.AsVector2());
+            }
+            : Explain;
         foreach (var part in row.Children)
         {
             (part.Pickable, part.Tag, part.Style.Shrink) = (true, tap, 0);
@@ -206,6 +213,10 @@ public sealed partial class NMinimapC
 
     private void ShowTip(string richText, UiElement over)
     {
+        // The pointer comes back onto the tag it pressed as the press lets go, under the question that press asked.
+        if (NEngineDialog.IsAsking)
+            return;
+
         (_tip.Text, _tip.Displayed) = (richText.Replace("\r", ""), true);
         var (corner, size) = (View.ToLocal(over.Bounds.Position), _tip.Measure());
         _tip.Style.At = Vector2.Max(

@@ -298,8 +298,12 @@ public sealed partial class NWindowSystem
 
     private void MoveWindow(NCtrl window, Vector2 corner)
     {
+        // A window shrunk to fit beside the bars or the chat keeps that size as it is carried: grown back to its
+        // full size it would reach over them from where it is put.
+        var fit = window.HeldFit;
         corner = window.KeptOnScreen(corner, window.Rect.Size, _screen);
         window.PinAt(corner.X, corner.Y);
+        window.SetLift(0, fit);
         LayoutCarried(window);
     }
 }

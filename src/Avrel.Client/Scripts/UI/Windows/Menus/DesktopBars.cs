@@ -271,7 +271,7 @@ public static class DesktopBars
     /// it, rising as far as the top of the screen allows and shrinking where even that leaves too little room: the
     /// experience bar rises above its described place, over what was described to sit on it, and would otherwise cut
     /// off the foot of a window opened there. A window the player has moved is placed from its top corner and stays
-    /// where it was put. Any other window that would then lie over the <paramref name="radar"/>, in pixels, stands left
+    /// where it was put, at the size it had when carried there. Any other window that would then lie over the <paramref name="radar"/>, in pixels, stands left
     /// of it.
     /// </summary>
     private static void LiftBottomWindows(
@@ -295,7 +295,8 @@ public static class DesktopBars
                 continue;
             }
 
-            var (lift, fit) = (0f, 1f);
+            // A window the player has moved keeps the size it was carried at.
+            var (lift, fit) = (0f, PutByPlayer(window) ? window.HeldFit : 1f);
             // A window as large as the screen is an overlay, such as a match's broadcast view, laid over the bars and
             // the chat by design: it keeps the whole screen. One only taller than it, as the clan's window is at the
             // phone's scale, is a window like any other.
