@@ -67,10 +67,7 @@ public sealed class PatcherScenario : GameScenario
         var before = await Restart();
         Assert.False(IsComplete);
         await Element(Tr("Доступно обновление"));
-        // Enter goes on with the download, as its button does, once the screen has faded in.
-        await Until(() => TryFindElement("Fade") is { Pickable: false });
-        await Press(Key.Enter);
-        await Until(() => !IsShown("News/Ok"));
+        await Tap("News/Ok");
         await StopBeforeTheLobby();
         Assert.Equal([new(Changing, ChangingBytes / 2)], FilesAskedSince(before));
     }

@@ -172,8 +172,6 @@ public sealed class KvPatcherView : Behaviour
 
         var cover = Scalar.Clamp01(1f - _shown / FadeSeconds);
         (_fade.Style.Opacity, _fade.Pickable) = (cover, cover > 0.5f);
-        if (!_fade.Pickable && !_dialog.PressOkOnEnter())
-            _news.PressOkOnEnter();
     }
 
     protected override void OnDestroy()

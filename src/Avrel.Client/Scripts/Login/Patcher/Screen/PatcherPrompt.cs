@@ -80,45 +80,22 @@ internal sealed class PatcherPrompt
                 },
             }
         );
-        Tint(button, TintNormal);
-        button.PointerEnter += _ => Tint(button, TintHighlighted);
-        button.PointerLeave += _ => Tint(button, TintNormal);
-        button.Trickle.PointerDown += _ => Tint(button, TintPressed);
+        Tint(TintNormal);
+        button.PointerEnter += _ => Tint(TintHighlighted);
+        button.PointerLeave += _ => Tint(TintNormal);
+        button.Trickle.PointerDown += _ => Tint(TintPressed);
         button.Clicked += () =>
         {
-            Tint(button, TintNormal);
-            Answer(action());
+            Tint(TintNormal);
+            using (MissLog.Probing())
+                SoundEvents.Find(ClickEvent)?.Play();
+            Root.Displayed = false;
+            action()?.Invoke();
         };
         return button;
+
+        void Tint(Color tint) => button.Style.BackgroundFade = button.Style.BackgroundColor = ButtonFace * tint;
     }
-
-    /// <summary>
-    /// Enter, or keypad Enter, answers an open prompt with the button that goes on, as a click on it would; a button
-    /// that Tab has brought the focus to takes the key itself. Returns whether it was pressed.
-    /// </summary>
-    public bool PressOkOnEnter()
-    {
-        if (
-            !Root.IsShown
-            || UiFocus.Current is Button
-            || !(InputState.WasPressed(Key.Enter) || InputState.WasPressed(Key.KeypadEnter))
-        )
-            return false;
-
-        Answer(_onOk);
-        return true;
-    }
-
-    private void Answer(Action? action)
-    {
-        using (MissLog.Probing())
-            SoundEvents.Find(ClickEvent)?.Play();
-        Root.Displayed = false;
-        action?.Invoke();
-    }
-
-    private static void Tint(Button button, Color tint) =>
-        button.Style.BackgroundFade = button.Style.BackgroundColor = ButtonFace * tint;
 
     public sealed record Measures(
         Vector2 Panel,
