@@ -31,7 +31,7 @@ internal sealed class Casting(BuildContext context)
             _ => throw new InvalidDataException("A creature needs \"upright\", \"animal\" or \"small\"."),
         };
         var (moves, corners) = (beast.Moves(), beast.Surfaces.Matte.Corners);
-        var radius = corners.Average(corner => (corner.Position with { Y = 0 }).Length());
+        var radius = beast.Girth;
         return new(
             beast.Rig,
             beast.Surfaces,

@@ -19,6 +19,9 @@ internal abstract class Beast
 
     protected MeshBuilder Mesh => Surfaces.Matte;
 
+    /// <summary>How far the body reaches out from its upright axis: what walkers and the camera keep clear of.</summary>
+    public virtual float Girth => Mesh.Corners.Average(corner => (corner.Position with { Y = 0 }).Length());
+
     public abstract Posture Strike(BeastPose pose);
 
     public Dictionary<string, Move<BeastPose>> Moves()

@@ -28,6 +28,13 @@ internal sealed class Hopper : Beast
             DrawSlime(colour, accent);
     }
 
+    /// <summary>
+    /// A toadstool's cap spreads far past its stalk, where most of its corners lie: the body reaches to the cap's rim,
+    /// so that the camera stops outside the cap and does not stand inside it.
+    /// </summary>
+    public override float Girth =>
+        _melts ? base.Girth : Mesh.Corners.Max(corner => (corner.Position with { Y = 0 }).Length());
+
     public override Posture Strike(BeastPose pose)
     {
         var (posture, t, alive) = (new Posture(Rig), pose.Cycle, 1 - pose.Fall);
