@@ -9,12 +9,12 @@ namespace Avrel.Scenarios;
 /// </summary>
 public sealed partial class PlaythroughScenario
 {
-    // Where the first run's pictures show the question and the trade window, in pixels of the 1280 by 720 window. The
-    // question stands against the screen's foot, risen above the touch interface's strip there.
+    // Where the first run's pictures show the question and the trade window, in pixels of the 1280 by 720 window. On
+    // the touch interface the question stands in the middle of the screen, clear of the chat's send row.
     private const int QuestionBodyX = 520,
-        QuestionBodyY = 528;
+        QuestionBodyY = 300;
     private const int QuestionOkX = 577,
-        QuestionOkY = 657;
+        QuestionOkY = 419;
     private const int TradeListX = 640,
         TradeListY = 300;
     private const int TradeCancelX = 735,

@@ -82,14 +82,17 @@ public sealed partial class ScriptWindowsScenario
         Sandbox.Stage(Hero, "trade");
         await Until(() => Windows.Find("DialogBox")!.Shown && Windows.Find("DialogBox.DialogProgress")!.Shown);
         Assert.Equal("TradeWnd", UIScript.GetScript<DialogBox>()!.GetTarget());
-        // The timed question stands against the screen's foot, yet above the touch interface's strip there.
+        // On the touch interface the timed question stands in the middle of the screen, clear of the strip at its foot
+        // and of the chat's send row above it.
         await Frames(2);
         var (asked, strip) = (
             DesktopBars.OnScreen(Windows.Find("DialogBox")!.View),
             DesktopBars.OnScreen(MobileHud.Instance!.BottomStrip)
         );
         Assert.True(strip.Height > 0, "The touch interface's strip is shown.");
-        Assert.InRange(asked.YMax, strip.Y - 2 * DesktopBars.Gap * DesktopBars.ScaleOf(Windows.Root.Panel!), strip.Y);
+        Assert.InRange(asked.Y + asked.Height / 2, Screen.Height / 2f - 2, Screen.Height / 2f + 2);
+        Assert.InRange(asked.X + asked.Width / 2, Screen.Width / 2f - 2, Screen.Width / 2f + 2);
+        Assert.True(asked.YMax < strip.Y, "The question stands clear of the strip.");
 
         // The player opens the map meanwhile and drags it down over the question, which must stay on top of it.
         NGameBridge.ToggleMap();
