@@ -86,6 +86,29 @@ static float frand(unsigned *seed) {
     return (*seed >> 8) / 16777216.0f;
 }
 
+// One placement an instance (three rows of a 3x4 matrix, attributes 9 to 11), shifted at random within a square of
+// the given width about the middle when there is more than one.
+static GLuint placeInstances(int instances, float spread, unsigned *seed) {
+    float *placements = malloc(sizeof(float) * 12 * instances);
+    for (int i = 0; i < instances; i++) {
+        float *m = placements + 12 * i;
+        memset(m, 0, sizeof(float) * 12);
+        m[0] = m[5] = m[10] = 1;
+        if (instances > 1) m[3] = (frand(seed) - 0.5f) * spread, m[7] = (frand(seed) - 0.5f) * spread;
+    }
+    GLuint placed;
+    glGenBuffers(1, &placed);
+    glBindBuffer(GL_ARRAY_BUFFER, placed);
+    glBufferData(GL_ARRAY_BUFFER, sizeof(float) * 12 * instances, placements, GL_STATIC_DRAW);
+    free(placements);
+    for (int row = 0; row < 3; row++) {
+        glEnableVertexAttribArray(9 + row);
+        glVertexAttribPointer(9 + row, 4, GL_FLOAT, GL_FALSE, 48, (void *)(size_t)(16 * row));
+        glVertexAttribDivisor(9 + row, 1);
+    }
+    return placed;
+}
+
 // Main-thread milliseconds for one draw of the case's triangles (median of the rounds) and the time to fill them.
 static void run(const Case *c) {
     GLuint p = program(c->varyings, c->attributes, c->work, c->flat, c->fetches);
@@ -119,23 +142,7 @@ static void run(const Case *c) {
         glEnableVertexAttribArray(a);
         glVertexAttribPointer(a, 4, GL_FLOAT, GL_FALSE, 16 * c->attributes, (void *)(size_t)(16 * a));
     }
-    float *placements = malloc(sizeof(float) * 12 * instances);
-    for (int i = 0; i < instances; i++) {
-        float *m = placements + 12 * i;
-        memset(m, 0, sizeof(float) * 12);
-        m[0] = m[5] = m[10] = 1;
-        if (instances > 1) m[3] = frand(&seed) * 1.5f - 0.75f, m[7] = frand(&seed) * 1.5f - 0.75f;
-    }
-    GLuint placed;
-    glGenBuffers(1, &placed);
-    glBindBuffer(GL_ARRAY_BUFFER, placed);
-    glBufferData(GL_ARRAY_BUFFER, sizeof(float) * 12 * instances, placements, GL_STATIC_DRAW);
-    free(placements);
-    for (int row = 0; row < 3; row++) {
-        glEnableVertexAttribArray(9 + row);
-        glVertexAttribPointer(9 + row, 4, GL_FLOAT, GL_FALSE, 48, (void *)(size_t)(16 * row));
-        glVertexAttribDivisor(9 + row, 1);
-    }
+    GLuint placed = placeInstances(instances, 1.5f, &seed);
     double times[Rounds], fills[Rounds];
     for (int r = 0; r < Rounds; r++) {
         glClear(GL_COLOR_BUFFER_BIT | GL_DEPTH_BUFFER_BIT);
@@ -256,23 +263,7 @@ static void runFiles(const char *name, const char *vertexPath, const char *fragm
         glEnableVertexAttribArray(a);
         glVertexAttribPointer(a, sizes[a], GL_FLOAT, GL_FALSE, Floats * 4, (void *)(size_t)(offsets[a] * 4));
     }
-    float *placements = malloc(sizeof(float) * 12 * instances);
-    for (int i = 0; i < instances; i++) {
-        float *m = placements + 12 * i;
-        memset(m, 0, sizeof(float) * 12);
-        m[0] = m[5] = m[10] = 1;
-        if (instances > 1) m[3] = frand(&seed) * 0.2f - 0.1f, m[7] = frand(&seed) * 0.2f - 0.1f;
-    }
-    GLuint placed;
-    glGenBuffers(1, &placed);
-    glBindBuffer(GL_ARRAY_BUFFER, placed);
-    glBufferData(GL_ARRAY_BUFFER, sizeof(float) * 12 * instances, placements, GL_STATIC_DRAW);
-    free(placements);
-    for (int row = 0; row < 3; row++) {
-        glEnableVertexAttribArray(9 + row);
-        glVertexAttribPointer(9 + row, 4, GL_FLOAT, GL_FALSE, 48, (void *)(size_t)(16 * row));
-        glVertexAttribDivisor(9 + row, 1);
-    }
+    GLuint placed = placeInstances(instances, 0.2f, &seed);
     double times[Rounds];
     for (int r = 0; r < Rounds; r++) {
         glClear(GL_COLOR_BUFFER_BIT | GL_DEPTH_BUFFER_BIT);

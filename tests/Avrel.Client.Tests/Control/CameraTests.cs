@@ -213,10 +213,7 @@ public sealed class CameraTests : ClientTest
     {
         Host.ScreenSize = (width, height);
         var hero = ShortHero();
-        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
-        camera.SetMask(1 << GameLayers.Brush);
-        camera.SetTarget(hero);
-        Step();
+        var camera = CameraOn(hero, 1 << GameLayers.Brush);
         var eye = camera.Get<Camera>()!;
         var rotation = camera.Transform.Rotation;
         var lookAt = camera.Transform.Position + rotation * Vector3.Forward * camera.CurrentDistance;
@@ -254,10 +251,7 @@ public sealed class CameraTests : ClientTest
         var hair = new SceneObject("Hair", hero.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
         var cloak = new SceneObject("Cloak", hero.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
         cloak.Suppressed = true; // Hidden by someone else, who alone may show it.
-        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
-        camera.SetMask(1 << GameLayers.Brush);
-        camera.SetTarget(hero);
-        Step();
+        var camera = CameraOn(hero, 1 << GameLayers.Brush);
 
         var outward = camera.Transform.Rotation * Vector3.Back;
         var lookAt = camera.Transform.Position - outward * camera.CurrentDistance;
@@ -296,10 +290,7 @@ public sealed class CameraTests : ClientTest
     {
         var hero = ShortHero();
         var body = hero.Get<CapsuleMover>()!;
-        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
-        camera.SetMask(1 << GameLayers.Brush);
-        camera.SetTarget(hero);
-        Step();
+        var camera = CameraOn(hero, 1 << GameLayers.Brush);
         var chosen = camera.Transform.EulerAngles.X;
         var outward = (camera.Transform.Rotation * Vector3.Back).Flat.Normalized;
 
@@ -322,10 +313,7 @@ public sealed class CameraTests : ClientTest
     {
         var hero = ShortHero();
         var body = hero.Get<CapsuleMover>()!;
-        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
-        camera.SetMask(1 << GameLayers.Brush);
-        camera.SetTarget(hero);
-        Step();
+        var camera = CameraOn(hero, 1 << GameLayers.Brush);
         var (chosen, outward) = (
             camera.Transform.EulerAngles.X,
             (camera.Transform.Rotation * Vector3.Back).Flat.Normalized
@@ -365,10 +353,7 @@ public sealed class CameraTests : ClientTest
     {
         const int Walls = 1 << GameLayers.StaticMeshBuildings;
         var hero = ShortHero();
-        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
-        camera.SetMask(Walls);
-        camera.SetTarget(hero);
-        Step();
+        var camera = CameraOn(hero, Walls);
         var turn = Quaternion.LookRotation(camera.Transform.Forward.Flat);
 
         var wall = new SceneObject("Wall") { Layer = GameLayers.StaticMeshBuildings };
@@ -429,5 +414,15 @@ public sealed class CameraTests : ClientTest
 
         if (frameSeconds < 0.075)
             Assert.True(firstSeen.Values.Distinct().Count() >= 4, "The crowd came back all in one frame.");
+    }
+
+    /// <summary>The game camera at the game's near plane, casting against the given layers, settled on the hero.</summary>
+    private CameraController CameraOn(SceneObject hero, int mask)
+    {
+        var camera = new SceneObject("Camera").Add(new Camera { Near = GameNear }).Object.Add<CameraController>();
+        camera.SetMask(mask);
+        camera.SetTarget(hero);
+        Step();
+        return camera;
     }
 }

@@ -21,15 +21,7 @@ public sealed class ClickPickTests : ControlTest
     [InlineData(0.5f, 2)] // Clear of the passer-by altogether.
     public void TheBodyUnderThePointerWinsOverANearerMargin(float offAxis, int picked)
     {
-        var passer = WithArea(
-            Add<UserEntity>(1, new(0, 0, 4)),
-            new CapsuleCollider
-            {
-                Center = new(0, 0.5f, 0),
-                Radius = 0.28f,
-                Height = 1,
-            }
-        );
+        var passer = Passer();
         var boar = WithArea(
             Add<MonsterEntity>(2, new(0, 0, 8)),
             new BoxCollider { Center = new(0, 0.5f, 0), Size = new(2, 1, 2) }
@@ -46,15 +38,7 @@ public sealed class ClickPickTests : ControlTest
     [Fact]
     public void OnlyAMarginWithNothingBehindItStillTakesTheClickAndTheGroundTakesTheRest()
     {
-        var passer = WithArea(
-            Add<UserEntity>(1, new(0, 0, 4)),
-            new CapsuleCollider
-            {
-                Center = new(0, 0.5f, 0),
-                Radius = 0.28f,
-                Height = 1,
-            }
-        );
+        var passer = Passer();
         Step();
 
         Assert.Equal(
@@ -66,6 +50,18 @@ public sealed class ClickPickTests : ControlTest
         Assert.Null(_clicks.PickEntity(down, new(-1, -1), out var ground));
         Assert.Equal(0, ground!.Value.Point.Y, 0.01f);
     }
+
+    /// <summary>A player 4 m down the ray, whose click capsule stands wider than its body.</summary>
+    private Entity Passer() =>
+        WithArea(
+            Add<UserEntity>(1, new(0, 0, 4)),
+            new CapsuleCollider
+            {
+                Center = new(0, 0.5f, 0),
+                Radius = 0.28f,
+                Height = 1,
+            }
+        );
 
     private static Entity WithArea(Entity entity, Collider area)
     {

@@ -20,7 +20,6 @@ public sealed class BladeLightPictureTests() : ClientTest(draw: true)
     )
     {
         UseBundle(Workspace.Shaders("World", "StaticMesh.shader", "Grass.shader", "Daylight.glsl", "Prop.glsl"));
-        BladeLight.Register();
         SceneryLight.Register();
         var camera = new SceneObject("Camera").Add<Camera>();
         (camera.Clear, camera.Background) = (CameraClear.Color, Color.Black);

@@ -29,7 +29,6 @@ public abstract class LandscapeScenario : Scenario
             1 / 0.16f;
         KvTerrainLayerStack.AttachLoaded();
         LampKeyword.Register();
-        BladeLight.Register();
         SceneryLight.Register();
         HourFogKeyword.Register();
         InstallSampleContent();

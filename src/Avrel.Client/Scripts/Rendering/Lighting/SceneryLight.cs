@@ -4,7 +4,8 @@ namespace Avrel.Client.Rendering;
 /// Chooses once for each camera the light that the scenery's shaders take: the hour's once the day/night cycle has
 /// published it (its ambient's alpha above 0), and the scene's own sky and sun before that. Made in the shaders, the
 /// choice cost every vertex of the static meshes, the trees, the terrain and the water, which a software rasteriser
-/// shades on the main thread. With it goes the darkness by which lamps and windows show, which depends on the sky alone.
+/// shades on the main thread. With it goes the darkness by which lamps and windows show, which depends on the sky alone,
+/// and the grass's light, taken from it.
 /// </summary>
 public static class SceneryLight
 {
@@ -84,5 +85,6 @@ public static class SceneryLight
         globals.SetVector(TerrainSkyId, lights.TerrainSky);
         globals.SetVector(TerrainSunId, lights.TerrainSun);
         globals.SetVector(TowardsSunId, lights.TowardsSun);
+        globals.SetVector(BladeLight.BladeLightId, BladeLight.For(lights));
     }
 }
