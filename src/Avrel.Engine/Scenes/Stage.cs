@@ -31,6 +31,9 @@ public static class Stage
 
     public static IReadOnlyList<Scene> Scenes => Loaded;
 
+    /// <summary>Goes up whenever a scene opens or closes and whenever the stage starts again, for caches of what scenes hold.</summary>
+    public static int Version { get; private set; }
+
     /// <summary>A load or an unload is under way.</summary>
     public static bool IsBusy => Operations.Count > 0;
 
@@ -96,6 +99,7 @@ public static class Stage
     {
         Persistent = new("Persistent");
         Loaded.Add(Active = new("Empty"));
+        Version++;
     }
 
     internal static void Stop()
@@ -198,6 +202,7 @@ public static class Stage
         var waking = Stopwatch.GetTimestamp();
         foreach (var root in roots)
             root.EnterAsRoot(scene);
+        Version++;
         Activation.Refresh([.. roots]);
         var handlers = Stopwatch.GetTimestamp();
         Guarded.Raise(SceneLoaded, scene);
@@ -211,6 +216,7 @@ public static class Stage
             return;
 
         scene.DestroyAll();
+        Version++;
         if (Active == scene)
             Active = Loaded.Count > 0 ? Loaded[0] : Persistent;
         Guarded.Raise(SceneUnloaded, scene);

@@ -156,6 +156,20 @@ public sealed class RenderControlTests : ClientTest
     }
 
     [Fact]
+    public void TheSheetsOfAStageThatStartsAgainAreForgottenWithoutItsHooks()
+    {
+        KvWaterVolumes.Hook();
+        var sheet = new SceneObject("Water_17_25") { Layer = GameLayers.Water };
+        sheet.Add<MeshRenderer>().Mesh = Primitives.Quad;
+        sheet.Transform.SetPose(new(0, 2, 0), Quaternion.Euler(90, 0, 0));
+        Assert.True(KvWaterVolumes.IsInWater(new(0, 1, 0)));
+
+        Runtime.Stop();
+        Runtime.Start(Host, new AppOptions { Assemblies = [typeof(KvWaterVolumes).Assembly], RunLoadHooks = false });
+        Assert.False(KvWaterVolumes.IsInWater(new(0, 1, 0)));
+    }
+
+    [Fact]
     public void TheNearestLampInReachIsChosenAndTheOtherSlotsStayEmpty()
     {
         Lamp("Far", new(4.9f, 0, 0), radius: 5);

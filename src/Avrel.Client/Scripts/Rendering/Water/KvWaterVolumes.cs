@@ -19,16 +19,16 @@ public static class KvWaterVolumes
     private const float CoveredShare = 0.9f;
 
     private static readonly List<Bounds> Boxes = [];
-    private static bool _dirty = true,
-        _watching;
+
+    /// <summary>The stage's version when the sheets were last gathered; none gathered yet.</summary>
+    private static int? _gathered;
 
     public static IReadOnlyList<Bounds> Sheets => Boxes;
 
     [LoadHook(LoadStage.AfterFirstScene)]
     public static void Hook()
     {
-        // A stage that starts again has forgotten the earlier watch, and its scenes hold other sheets.
-        (_watching, _dirty) = (false, true);
+        _gathered = null;
         Stage.SceneLoaded -= HideCoveredSheets;
         Stage.SceneLoaded += HideCoveredSheets;
     }
@@ -56,17 +56,11 @@ public static class KvWaterVolumes
 
     public static void Refresh()
     {
-        if (!_watching)
-        {
-            Stage.SceneLoaded += _ => _dirty = true;
-            Stage.SceneUnloaded += _ => _dirty = true;
-            _watching = true;
-        }
-
-        if (!_dirty)
+        // The stage's version goes up as scenes open and close and when it starts again, which forgets every scene.
+        if (_gathered == Stage.Version)
             return;
 
-        _dirty = false;
+        _gathered = Stage.Version;
         Boxes.Clear();
         foreach (var scene in Stage.Scenes)
         foreach (var root in scene.Roots)
