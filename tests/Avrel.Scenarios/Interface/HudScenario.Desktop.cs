@@ -2,6 +2,8 @@ namespace Avrel.Scenarios;
 
 public sealed partial class HudScenario
 {
+    private const int BattleCry = 505;
+
     /// <summary>The buttons of the desktop's menu bar, each of which opens a window.</summary>
     private static readonly string[] MenuButtons =
     [
@@ -32,27 +34,36 @@ public sealed partial class HudScenario
             what: "the desktop's experience, menu and shortcut bars"
         );
 
+        // The touch interface's top bar drew the effects and hid the tray; now the tray shows them again.
+        Stage("buff battle_cry");
+        await Until(
+            () => BufferPanel.Instance is { WindowEle.IsShown: true } tray && tray.Cells.IsContain(BattleCry),
+            what: "the hero's effect in the desktop's tray"
+        );
+
         await Spawned<MonsterEntity>(Sandbox.Stage(Hero, "spawn bear"));
         await Press(Key.Tab);
         await Until(() => TargetManager.Instance!.Target is not null, what: "a target");
         await Frames(3);
         await Screenshot("desktop");
 
-        // The hint of the first skill on the bar: the new character holds some there.
+        // Every shortcut on the bar has its hint, an action's as well as a skill's or an item's: the new character
+        // holds some of each there.
         var bar = SkillbarWindow.Instance!.WindowEle;
-        UiElement? hinted = null;
-        for (
-            var i = 0;
-            hinted is null && bar.TryFind($"{i}_{(int)KvSlot.SlotType.SkillBar}") is { IsShown: true } cell;
-            i++
-        )
+        var hinted = new List<int>();
+        for (var i = 0; i < Shortcut.SlotsPerPage; i++)
         {
-            await MoveMouse(CentreOf(cell));
+            if (SkillbarWindow.Instance!.GetShortcutByPosition(i) is null)
+                continue;
+            var cell = bar.TryFind($"{i}_{(int)KvSlot.SlotType.SkillBar}");
+            Assert.True(cell is { IsShown: true }, $"shortcut cell {i} shown under its bar name");
+            await MoveMouse(CentreOf(cell!));
             await Frames(3);
-            hinted = ToolTipSimple.Instance!.IsWindowHidden ? null : cell;
+            Assert.False(ToolTipSimple.Instance!.IsWindowHidden, $"the hint of shortcut cell {i}");
+            hinted.Add(i);
         }
 
-        Assert.NotNull(hinted);
+        Assert.NotEmpty(hinted);
         await Screenshot("desktop-shortcut-hint");
         await MoveMouse(new(Screen.Width / 2f, Screen.Height / 2f));
 

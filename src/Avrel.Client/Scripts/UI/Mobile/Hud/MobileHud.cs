@@ -206,6 +206,9 @@ public sealed class MobileHud : Singleton<MobileHud>
         }
 
         SkillbarWindow.Instance?.SetHiddenForMobile(on);
+
+        // The top bar draws the effects itself and hid the tray; the desktop interface has only the tray to show them.
+        BufferPanel.Instance?.SetMobileHidden(on);
         MenuWindow.Instance?.SetMobileLayout(on, MenuRowOffset);
         if (on)
             MenuWindow.Instance?.SetFolded(true);

@@ -102,12 +102,8 @@ public sealed class SkillbarSlot : KvClickableSlot
 
     private void AssignAction(int id)
     {
-        var inner = new ActionSlot(Position, SlotElement!)
-        {
-            ActionId = (ActionType)id,
-            Type = SlotType.SkillBar,
-            Id = id,
-        };
+        // Made as a bar cell, so that the cell keeps the bar's name and with it the card of its action.
+        var inner = new ActionSlot(Position, SlotElement!, SlotType.SkillBar) { ActionId = (ActionType)id, Id = id };
         ReplaceInner(inner);
         if (ActionSlot.ConvertIcon((ActionType)id) is { } icon)
             SlotBg?.Style.BackgroundImage = IconManager.Instance.LoadTextureByName(icon);
