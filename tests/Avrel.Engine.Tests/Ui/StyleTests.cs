@@ -85,6 +85,19 @@ public sealed class StyleTests : UiTest
             Assert.Throws<UiSyntaxException>(() => Markup.Parse(markup, "Bad.xml")).Message
         );
 
+    /// <summary>Boxes nested beyond any screen are a fault of the file, rather than a walk that overflows the stack.</summary>
+    [Theory]
+    [InlineData(MarkupReader.MostDepth, false)]
+    [InlineData(MarkupReader.MostDepth + 1, true)]
+    [InlineData(20_000, true)]
+    public void ElementsNestedBeyondAnyScreenAreAFault(int depth, bool fault)
+    {
+        var markup = $"<Ui>{string.Concat(Enumerable.Repeat("<Box>", depth))}{string.Concat(Enumerable.Repeat("</Box>", depth))}</Ui>";
+        var read = Record.Exception(() => Markup.Parse(markup, "Deep.xml"));
+        Assert.Equal(fault, read is UiSyntaxException { Message: var why } && why.Contains("nest deeper"));
+        Assert.True(fault || read is null);
+    }
+
     [Fact]
     public void AttributesOfEveryKindReachEachCopyOfTheMarkup()
     {
