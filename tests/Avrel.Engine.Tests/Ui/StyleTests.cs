@@ -79,6 +79,16 @@ public sealed class StyleTests : UiTest
     [InlineData("<Ui><Sheet>.a { top: 0 }\n.b:hovered { top: 0 }</Sheet><Box/></Ui>", 2)]
     [InlineData("<Ui><Sheet>\n.a { top: 0</Sheet><Box/></Ui>", 2)]
     [InlineData("<Ui><Sheet>.a {\ncolor: var(--none) }</Sheet><Box/></Ui>", 2)]
+    [InlineData(
+        "<Ui><Sheet>:root { --a: 0123456789abcdef;\n--b: var(--a) var(--a); --c: var(--b) var(--b); --d: var(--c) var(--c);"
+            + " --e: var(--d) var(--d); --f: var(--e) var(--e); --g: var(--f) var(--f); --h: var(--g) var(--g);"
+            + " --i: var(--h) var(--h); --j: var(--i) var(--i); --k: var(--j) var(--j); --l: var(--k) var(--k);"
+            + " --m: var(--l) var(--l); --n: var(--m) var(--m); --o: var(--n) var(--n); --p: var(--o) var(--o);"
+            + " --q: var(--p) var(--p); --r: var(--q) var(--q); --s: var(--r) var(--r); --t: var(--s) var(--s);"
+            + " --u: var(--t) var(--t); --v: var(--u) var(--u); --w: var(--v) var(--v); --x: var(--w) var(--w);"
+            + " --y: var(--x) var(--x); --z: var(--y) var(--y) }</Sheet><Box/></Ui>",
+        2
+    )]
     public void AFaultNamesItsFileAndLine(string markup, int line) =>
         Assert.StartsWith(
             $"Bad.xml({line}):",
