@@ -60,6 +60,26 @@ public sealed class AmbientAndMusicTests : AudioTest
         Assert.DoesNotContain(Logged, entry => entry.Message.EndsWith(" sounds", StringComparison.Ordinal));
     }
 
+    /// <summary>A count that the rest of the file has no room for is damage, not a reason to take gigabytes.</summary>
+    [Theory]
+    [InlineData(4, -1)]
+    [InlineData(4, int.MaxValue)]
+    [InlineData(4, 100_000_000)]
+    [InlineData(22, -5)]
+    [InlineData(22, int.MaxValue)]
+    [InlineData(22, 2)]
+    public void ACountBeyondTheFileGivesNoSources(int offset, int count)
+    {
+        var file = AmbientFile("AMB1", ["ambsound/surf"], (0, 10));
+        BitConverter.TryWriteBytes(file.AsSpan(offset), count);
+        WriteData(AmbientSoundPlayer.DataFile, file);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Ambient().Load();
+
+        Assert.Contains(Logged, entry => entry.Message.StartsWith("[Ambient] load: a count of", StringComparison.Ordinal));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
     [Theory]
     [InlineData(0, 0, 0, 0)]
     [InlineData(-0.5f, 300, -1, 2)]
