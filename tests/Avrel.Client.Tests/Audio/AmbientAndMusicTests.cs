@@ -115,6 +115,40 @@ public sealed class AmbientAndMusicTests : AudioTest
         Assert.True(ZoneMusicPlayer.Active);
     }
 
+    /// <summary>
+    /// A volume without its corners, or a list where the file should have an object, ends the reading with a warning,
+    /// what came before it stays, and asking for the music of a place fails no frame.
+    /// </summary>
+    [Theory]
+    [InlineData("""{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] }, { "name": "cut", "min": [1] } ] }""", 1)]
+    [InlineData("""{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] }, { "name": "none", "max": null } ] }""", 1)]
+    [InlineData("""{ "volumes": { "name": "land" } }""", 0)]
+    [InlineData("""{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] } ], "tracks": [ "a" ] }""", 1)]
+    public void AVolumeWithoutItsCornersEndsTheReading(string file, int volumes)
+    {
+        WriteData(ZoneMusicPlayer.DataFile, file);
+        var player = new SceneObject("Music").Add<ZoneMusicPlayer>();
+        player.Load();
+
+        Assert.Contains(Logged, entry => entry.Message.StartsWith("[Music] ", StringComparison.Ordinal));
+        Assert.Equal(volumes > 0 ? "land" : null, player.Find(1, 1, 1)?.name);
+        Assert.Equal(volumes > 0, ZoneMusicPlayer.Active);
+    }
+
+    [Fact]
+    public void ATrackListWithHolesKeepsOnlyItsTracks()
+    {
+        WriteData(
+            ZoneMusicPlayer.DataFile,
+            """{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] } ], "tracks": { "1": [null, "a", null] } }"""
+        );
+        var player = new SceneObject("Music").Add<ZoneMusicPlayer>();
+        player.Load();
+
+        Assert.Equal(["a"], player.Tracks(1));
+        Assert.Equal("a", player.Pick(player.Find(1, 1, 1)!));
+    }
+
     [Fact]
     public void ASkillLevelWithoutSoundsBorrowsTheFirstLevels()
     {
