@@ -30,4 +30,18 @@ public sealed class VoiceRosterTests : EngineTest
         Assert.Equal(0, Mixer.PlayingCount);
         Assert.InRange(watch.Elapsed.TotalSeconds, 0, 5);
     }
+
+    [Theory]
+    [InlineData("Мира", "Мира")]
+    [InlineData("a\nb\u0007c\u200Fd", "a b c\u200Fd")]
+    [InlineData("0123456789012345678901234567890123456789", "01234567890123456789012345678901")]
+    [InlineData("0123456789012345678901234567890😀", "0123456789012345678901234567890")]
+    public void ANameIsShownOnOneLineAndCutToANamesLength(string sent, string shown)
+    {
+        using var service = new RelayVoiceService("127.0.0.1:1", Host.Audio);
+        var roster = new VoiceRoster(service);
+        roster.Open("party");
+
+        Assert.Equal(shown, roster.Add("party", 5, sent)!.DisplayName);
+    }
 }

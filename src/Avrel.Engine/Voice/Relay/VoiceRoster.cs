@@ -22,9 +22,31 @@ internal sealed class VoiceRoster(IVoiceService settings)
 
     public IReadOnlyDictionary<string, IReadOnlyList<VoiceParticipant>> Channels => _channels;
 
+    /// <summary>
+    /// Longer than any character's name. A name is whatever the member's own program said, and is shown on one line
+    /// of the screen: line breaks and other control characters become spaces, and the rest is cut.
+    /// </summary>
+    public const int MostNameLength = 32;
+
     public VoiceParticipant Meet(int member, string name, bool isSelf) =>
         _known.GetValueOrDefault(member)
-        ?? (_known[member] = new(member.ToString(CultureInfo.InvariantCulture), name, isSelf));
+        ?? (_known[member] = new(member.ToString(CultureInfo.InvariantCulture), Shown(name), isSelf));
+
+    private static string Shown(string name)
+    {
+        var length = Math.Min(name.Length, MostNameLength);
+        if (length < name.Length && char.IsHighSurrogate(name[length - 1]))
+            length--;
+        return string.Create(
+            length,
+            name,
+            static (shown, name) =>
+            {
+                for (var i = 0; i < shown.Length; i++)
+                    shown[i] = char.IsControl(name[i]) ? ' ' : name[i];
+            }
+        );
+    }
 
     public void Open(string channel) => _channels.TryAdd(channel, []);
 
