@@ -251,7 +251,9 @@ public static class Preferences
         if (dropped.Count > 0)
         {
             _changed = true;
-            Log.Warning($"[Preferences] values that are no text, number or truth were dropped: {string.Join(", ", dropped.Take(8))}");
+            Log.Warning(
+                $"[Preferences] values that are no text, number or truth were dropped: {string.Join(", ", dropped.Take(8))}"
+            );
         }
         return values;
     }

@@ -76,7 +76,9 @@ public sealed class AmbientAndMusicTests : AudioTest
         var before = GC.GetAllocatedBytesForCurrentThread();
         Ambient().Load();
 
-        Assert.Contains(Logged, entry => entry.Message.StartsWith("[Ambient] load: a count of", StringComparison.Ordinal));
+        Assert.Contains(Logged, entry =>
+            entry.Message.StartsWith("[Ambient] load: a count of", StringComparison.Ordinal)
+        );
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
     }
 
@@ -120,8 +122,14 @@ public sealed class AmbientAndMusicTests : AudioTest
     /// what came before it stays, and asking for the music of a place fails no frame.
     /// </summary>
     [Theory]
-    [InlineData("""{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] }, { "name": "cut", "min": [1] } ] }""", 1)]
-    [InlineData("""{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] }, { "name": "none", "max": null } ] }""", 1)]
+    [InlineData(
+        """{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] }, { "name": "cut", "min": [1] } ] }""",
+        1
+    )]
+    [InlineData(
+        """{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] }, { "name": "none", "max": null } ] }""",
+        1
+    )]
     [InlineData("""{ "volumes": { "name": "land" } }""", 0)]
     [InlineData("""{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] } ], "tracks": [ "a" ] }""", 1)]
     public void AVolumeWithoutItsCornersEndsTheReading(string file, int volumes)

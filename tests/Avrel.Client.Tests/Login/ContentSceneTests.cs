@@ -99,7 +99,24 @@ public sealed class ContentSceneTests : ClientTest
             new()
             {
                 Bundles = ["lobby", null!],
-                Assets = ["a", "0", "A.png", "b", "7", "B.png", "c", "-1", "C.png", "d", "x", "D.png", "e", "1", "E.png"],
+                Assets =
+                [
+                    "a",
+                    "0",
+                    "A.png",
+                    "b",
+                    "7",
+                    "B.png",
+                    "c",
+                    "-1",
+                    "C.png",
+                    "d",
+                    "x",
+                    "D.png",
+                    "e",
+                    "1",
+                    "E.png",
+                ],
                 Scenes = ["Lobby", "lobby", null!, "lobby"],
             }
         );

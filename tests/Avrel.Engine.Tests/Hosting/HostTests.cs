@@ -129,7 +129,11 @@ public sealed class HostTests : EngineTest
     /// holds no object of settings is set aside.
     /// </summary>
     [Theory]
-    [InlineData("""{ "opt.Fps": 30, "opt.On": true, "opt.Scale": "NaN", "opt.Far": "-Infinity" }""", "30|1|0.5|0.5", false)]
+    [InlineData(
+        """{ "opt.Fps": 30, "opt.On": true, "opt.Scale": "NaN", "opt.Far": "-Infinity" }""",
+        "30|1|0.5|0.5",
+        false
+    )]
     [InlineData("""{ "opt.Fps": null, "opt.On": [1], "opt.Scale": { "a": 1 }, "opt.Far": "2" }""", "7|0|0.5|2", false)]
     [InlineData("""{ "opt.Fps": "1", "opt.Fps": 2 }""", "2|0|0.5|0.5", false)]
     [InlineData("""[ "opt.Fps", 30 ]""", "7|0|0.5|0.5", true)]

@@ -102,7 +102,8 @@ public sealed class StyleTests : UiTest
     [InlineData(20_000, true)]
     public void ElementsNestedBeyondAnyScreenAreAFault(int depth, bool fault)
     {
-        var markup = $"<Ui>{string.Concat(Enumerable.Repeat("<Box>", depth))}{string.Concat(Enumerable.Repeat("</Box>", depth))}</Ui>";
+        var markup =
+            $"<Ui>{string.Concat(Enumerable.Repeat("<Box>", depth))}{string.Concat(Enumerable.Repeat("</Box>", depth))}</Ui>";
         var read = Record.Exception(() => Markup.Parse(markup, "Deep.xml"));
         Assert.Equal(fault, read is UiSyntaxException { Message: var why } && why.Contains("nest deeper"));
         Assert.True(fault || read is null);

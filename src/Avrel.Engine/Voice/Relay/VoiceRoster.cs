@@ -37,15 +37,11 @@ internal sealed class VoiceRoster(IVoiceService settings)
         var length = Math.Min(name.Length, MostNameLength);
         if (length < name.Length && char.IsHighSurrogate(name[length - 1]))
             length--;
-        return string.Create(
-            length,
-            name,
-            static (shown, name) =>
-            {
-                for (var i = 0; i < shown.Length; i++)
-                    shown[i] = char.IsControl(name[i]) ? ' ' : name[i];
-            }
-        );
+        return string.Create(length, name, static (shown, name) =>
+        {
+            for (var i = 0; i < shown.Length; i++)
+                shown[i] = char.IsControl(name[i]) ? ' ' : name[i];
+        });
     }
 
     public void Open(string channel) => _channels.TryAdd(channel, []);

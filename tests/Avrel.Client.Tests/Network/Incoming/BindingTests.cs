@@ -221,5 +221,7 @@ public sealed class BindingTests : ClientTest
     }
 
     private static IEnumerable<Type> Bindings() =>
-        ClientApp.Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IIncomingPacketBinding)));
+        ClientApp
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IIncomingPacketBinding)));
 }

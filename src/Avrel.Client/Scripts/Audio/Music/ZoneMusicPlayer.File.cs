@@ -46,8 +46,11 @@ public sealed partial class ZoneMusicPlayer
             if (document.RootElement.TryGetProperty("tracks", out var tracks))
             {
                 foreach (var music in tracks.EnumerateObject())
-                    _tracks[int.Parse(music.Name, NumberStyles.Integer, CultureInfo.InvariantCulture)] =
-                        music.Value.Deserialize<string[]>()?.Where(track => track is not null).ToArray() ?? [];
+                    _tracks[int.Parse(music.Name, NumberStyles.Integer, CultureInfo.InvariantCulture)] = music
+                        .Value.Deserialize<string[]>()
+                        ?.Where(track => track is not null)
+                        .ToArray()
+                        ?? [];
             }
         }
         // Going through a list where the file has an object, or the reverse, throws this.
