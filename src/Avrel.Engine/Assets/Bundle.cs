@@ -8,6 +8,12 @@ public sealed class Bundle : AssetSource, IDisposable
 {
     private const string DependenciesFile = "dependencies.json";
 
+    /// <summary>
+    /// Far beyond any asset, which is read whole into memory: a member of a megabyte can unpack to a gigabyte, and its
+    /// size as the archive gives it is refused before anything is taken for it.
+    /// </summary>
+    public const long MostEntryBytes = 256L << 20;
+
     private readonly ZipArchive _archive;
 
     private Bundle(string filePath)
@@ -61,6 +67,8 @@ public sealed class Bundle : AssetSource, IDisposable
     private byte[] ReadEntry(string file)
     {
         var entry = _archive.GetEntry(file)!;
+        if (entry.Length > MostEntryBytes)
+            throw new InvalidDataException($"{file} would unpack to {entry.Length} bytes, more than {MostEntryBytes}");
         var bytes = new byte[entry.Length];
         using var stream = entry.Open();
         stream.ReadExactly(bytes);

@@ -185,10 +185,7 @@ public static class Preferences
         {
             if (new FileInfo(_path).Length > MostFileBytes)
                 throw new JsonException($"it is larger than {MostFileBytes} bytes");
-            var values = JsonSerializer.Deserialize(
-                File.ReadAllBytes(_path),
-                PreferencesJson.Default.ConcurrentDictionaryStringString
-            ) ?? new();
+            var values = ReadValues(File.ReadAllBytes(_path));
             foreach (var (key, value) in values)
             {
                 if (key.Length > MostValueChars || value?.Length is null or > MostValueChars)
@@ -214,6 +211,53 @@ public static class Preferences
         }
     }
 
+    /// <summary>
+    /// The file's values. A number, as a hand or another program may write, is kept as its text, and a truth value as 1 or 0; a
+    /// null, a list or an object, which no setting holds, is dropped with a warning, and the rest are kept.
+    /// </summary>
+    private static ConcurrentDictionary<string, string> ReadValues(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            throw new JsonException("it holds no object of settings");
+
+        var values = new ConcurrentDictionary<string, string>();
+        var dropped = new List<string>();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.String:
+                    values[key] = reader.GetString()!;
+                    break;
+                case JsonTokenType.Number:
+                    values[key] = System.Text.Encoding.UTF8.GetString(reader.ValueSpan);
+                    break;
+                case JsonTokenType.True or JsonTokenType.False:
+                    values[key] = reader.TokenType == JsonTokenType.True ? "1" : "0";
+                    break;
+                default:
+                    dropped.Add(Shortened(key));
+                    reader.Skip();
+                    values.TryRemove(key, out _);
+                    break;
+            }
+        }
+
+        if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            throw new JsonException("it does not end where its settings do");
+        if (dropped.Count > 0)
+        {
+            _changed = true;
+            Log.Warning(
+                $"[Preferences] values that are no text, number or truth were dropped: {string.Join(", ", dropped.Take(8))}"
+            );
+        }
+        return values;
+    }
+
     /// <summary>Keeps the file beside, for whoever wants to look into it, and out of the way of the next save.</summary>
     private static void SetAside(string what, Exception reason)
     {
@@ -237,18 +281,20 @@ public static class Preferences
         Interlocked.Increment(ref _changes);
     }
 
+    /// <summary>A value that does not parse, or a number that is not finite, which no setting means, gives the fallback.</summary>
     private static T Get<T>(string key, T fallback)
         where T : IParsable<T> =>
-        _values.TryGetValue(key, out var text) && T.TryParse(text, CultureInfo.InvariantCulture, out var value)
+        _values.TryGetValue(key, out var text)
+        && T.TryParse(text, CultureInfo.InvariantCulture, out var value)
+        && (value is not float number || float.IsFinite(number))
             ? value
             : fallback;
 }
 
 /// <summary>
 /// The file's layout, worked out when the engine is built: finding it by reflection cost the first save or read of
-/// a start some tens of milliseconds, before the first frame.
+/// a start some tens of milliseconds, before the first frame. It is read by hand, a value at a time.
 /// </summary>
 [JsonSourceGenerationOptions(WriteIndented = true)]
 [JsonSerializable(typeof(SortedDictionary<string, string>))]
-[JsonSerializable(typeof(ConcurrentDictionary<string, string>))]
 internal sealed partial class PreferencesJson : JsonSerializerContext;

@@ -60,6 +60,28 @@ public sealed class AmbientAndMusicTests : AudioTest
         Assert.DoesNotContain(Logged, entry => entry.Message.EndsWith(" sounds", StringComparison.Ordinal));
     }
 
+    /// <summary>A count that the rest of the file has no room for is damage, not a reason to take gigabytes.</summary>
+    [Theory]
+    [InlineData(4, -1)]
+    [InlineData(4, int.MaxValue)]
+    [InlineData(4, 100_000_000)]
+    [InlineData(22, -5)]
+    [InlineData(22, int.MaxValue)]
+    [InlineData(22, 2)]
+    public void ACountBeyondTheFileGivesNoSources(int offset, int count)
+    {
+        var file = AmbientFile("AMB1", ["ambsound/surf"], (0, 10));
+        BitConverter.TryWriteBytes(file.AsSpan(offset), count);
+        WriteData(AmbientSoundPlayer.DataFile, file);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Ambient().Load();
+
+        Assert.Contains(Logged, entry =>
+            entry.Message.StartsWith("[Ambient] load: a count of", StringComparison.Ordinal)
+        );
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
     [Theory]
     [InlineData(0, 0, 0, 0)]
     [InlineData(-0.5f, 300, -1, 2)]
@@ -93,6 +115,46 @@ public sealed class AmbientAndMusicTests : AudioTest
         Assert.Equal("c", player.Pick(player.Find(1, 1, 1)!));
         Assert.Contains(Logged, entry => entry.Message.StartsWith("[Music] ", StringComparison.Ordinal));
         Assert.True(ZoneMusicPlayer.Active);
+    }
+
+    /// <summary>
+    /// A volume without its corners, or a list where the file should have an object, ends the reading with a warning,
+    /// what came before it stays, and asking for the music of a place fails no frame.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        """{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] }, { "name": "cut", "min": [1] } ] }""",
+        1
+    )]
+    [InlineData(
+        """{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] }, { "name": "none", "max": null } ] }""",
+        1
+    )]
+    [InlineData("""{ "volumes": { "name": "land" } }""", 0)]
+    [InlineData("""{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] } ], "tracks": [ "a" ] }""", 1)]
+    public void AVolumeWithoutItsCornersEndsTheReading(string file, int volumes)
+    {
+        WriteData(ZoneMusicPlayer.DataFile, file);
+        var player = new SceneObject("Music").Add<ZoneMusicPlayer>();
+        player.Load();
+
+        Assert.Contains(Logged, entry => entry.Message.StartsWith("[Music] ", StringComparison.Ordinal));
+        Assert.Equal(volumes > 0 ? "land" : null, player.Find(1, 1, 1)?.name);
+        Assert.Equal(volumes > 0, ZoneMusicPlayer.Active);
+    }
+
+    [Fact]
+    public void ATrackListWithHolesKeepsOnlyItsTracks()
+    {
+        WriteData(
+            ZoneMusicPlayer.DataFile,
+            """{ "volumes": [ { "name": "land", "musicId": 1, "max": [9, 9, 9] } ], "tracks": { "1": [null, "a", null] } }"""
+        );
+        var player = new SceneObject("Music").Add<ZoneMusicPlayer>();
+        player.Load();
+
+        Assert.Equal(["a"], player.Tracks(1));
+        Assert.Equal("a", player.Pick(player.Find(1, 1, 1)!));
     }
 
     [Fact]

@@ -90,4 +90,40 @@ public sealed class ContentSceneTests : ClientTest
         File.WriteAllText(Path.Combine(KvContent.Root, KvContent.CatalogFile), JsonSerializer.Serialize(catalog));
         KvContent.Activate();
     }
+
+    /// <summary>A record of the catalog that names no bundle of its list costs only its asset.</summary>
+    [Fact]
+    public void ACatalogRecordWithoutABundleCostsOnlyItsAsset()
+    {
+        var parsed = new KvContent.Parsed(
+            new()
+            {
+                Bundles = ["lobby", null!],
+                Assets =
+                [
+                    "a",
+                    "0",
+                    "A.png",
+                    "b",
+                    "7",
+                    "B.png",
+                    "c",
+                    "-1",
+                    "C.png",
+                    "d",
+                    "x",
+                    "D.png",
+                    "e",
+                    "1",
+                    "E.png",
+                ],
+                Scenes = ["Lobby", "lobby", null!, "lobby"],
+            }
+        );
+
+        Assert.Equal(["a"], parsed.Assets.Keys);
+        Assert.Equal(("lobby", "A.png"), Assert.Single(parsed.Assets["a"]));
+        Assert.Equal("lobby", Assert.Single(parsed.Scenes).Value);
+        Assert.Contains(Logged, entry => entry.Message.StartsWith("[KvContent] 4 records", StringComparison.Ordinal));
+    }
 }

@@ -85,6 +85,33 @@ public sealed class GlbReadingTests
         Assert.Equal([0, 1, 2, 2, 1, 3], ours.Triangles(ours.Meshes[0].Primitives[0]));
     }
 
+    /// <summary>
+    /// A chain of nodes deeper than any skeleton is damaged, rather than walked down level by level until the stack
+    /// overflows; a chain that closes on itself ends the walk.
+    /// </summary>
+    [Theory]
+    [InlineData(GlbFile.MostNodeDepth, false, false)]
+    [InlineData(GlbFile.MostNodeDepth + 1, false, true)]
+    [InlineData(60_000, false, true)]
+    [InlineData(3, true, false)]
+    public void NodesNestedBeyondAnySkeletonAreDamaged(int depth, bool closed, bool damaged)
+    {
+        var nodes = Enumerable
+            .Range(0, depth)
+            .Select(i =>
+                i + 1 < depth ? $$"""{ "children": [{{i + 1}}] }"""
+                : closed ? """{ "children": [0] }"""
+                : "{}"
+            );
+        var document = $$"""
+            { "asset": { "version": "2.0" }, "scenes": [{ "nodes": [0] }], "nodes": [{{string.Join(",", nodes)}}] }
+            """;
+
+        var read = Record.Exception(() => GlbFile.Read(Glb(document, [])));
+        Assert.Equal(damaged, read is InvalidDataException { Message: var why } && why.Contains("nest deeper"));
+        Assert.True(damaged || read is null);
+    }
+
     private static byte[] Glb(string document, byte[] data)
     {
         var json = System.Text.Encoding.UTF8.GetBytes(document.PadRight((document.Length + 3) / 4 * 4));

@@ -124,6 +124,36 @@ public sealed class HostTests : EngineTest
         Assert.DoesNotContain("xxxx", File.ReadAllText(PreferencesFile));
     }
 
+    /// <summary>
+    /// A value of another kind costs only itself; a number that no setting means reads as the fallback; a file that
+    /// holds no object of settings is set aside.
+    /// </summary>
+    [Theory]
+    [InlineData(
+        """{ "opt.Fps": 30, "opt.On": true, "opt.Scale": "NaN", "opt.Far": "-Infinity" }""",
+        "30|1|0.5|0.5",
+        false
+    )]
+    [InlineData("""{ "opt.Fps": null, "opt.On": [1], "opt.Scale": { "a": 1 }, "opt.Far": "2" }""", "7|0|0.5|2", false)]
+    [InlineData("""{ "opt.Fps": "1", "opt.Fps": 2 }""", "2|0|0.5|0.5", false)]
+    [InlineData("""[ "opt.Fps", 30 ]""", "7|0|0.5|0.5", true)]
+    [InlineData("", "7|0|0.5|0.5", true)]
+    [InlineData("""{ "opt.Fps": 30 } { }""", "7|0|0.5|0.5", true)]
+    public void ValuesOfTheWrongKindCostOnlyThemselves(string file, string read, bool setAside)
+    {
+        File.WriteAllText(PreferencesFile, file);
+        Preferences.Open(Host.DataFolder);
+
+        var values = (
+            Preferences.GetInt("opt.Fps", 7),
+            Preferences.GetInt("opt.On"),
+            Preferences.GetFloat("opt.Scale", 0.5f),
+            Preferences.GetFloat("opt.Far", 0.5f)
+        );
+        Assert.Equal(read, FormattableString.Invariant($"{values.Item1}|{values.Item2}|{values.Item3}|{values.Item4}"));
+        Assert.Equal(setAside, File.Exists(PreferencesFile + ".damaged"));
+    }
+
     [Fact]
     public void AFileTooLargeToReadIsSetAsideUnread()
     {

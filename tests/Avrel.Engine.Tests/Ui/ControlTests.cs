@@ -54,6 +54,26 @@ public sealed class ControlTests : UiTest
         Assert.Equal(("", "secret"), (Host.Clipboard, field.Value));
     }
 
+    /// <summary>A clipboard of megabytes fills a field without a limit of its own only up to what typing may make it hold.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHugePasteStopsAtWhatTypingMayHold(bool multiline)
+    {
+        var field = Place(new TextField { Multiline = multiline, Value = "ab" }, 0, 0, 200, 90);
+        field.Focus();
+        Press(Key.End);
+        Host.Clipboard = string.Concat(Enumerable.Repeat("word\u0001 😀\r\n", 200_000));
+        Press(Key.LeftCtrl, Key.V);
+        Press(Key.LeftCtrl, Key.V);
+        Step();
+
+        Assert.InRange(field.Value.Length, TextField.MostTypedLength - 1, TextField.MostTypedLength);
+        Assert.StartsWith(multiline ? "abword 😀\nword" : "abword 😀 word", field.Value);
+        Assert.False(char.IsHighSurrogate(field.Value[^1]));
+        Assert.Equal(field.Value.Length, field.Caret);
+    }
+
     [Fact]
     public void EnterSubmitsOneLineAndBreaksMany()
     {

@@ -79,11 +79,35 @@ public sealed class StyleTests : UiTest
     [InlineData("<Ui><Sheet>.a { top: 0 }\n.b:hovered { top: 0 }</Sheet><Box/></Ui>", 2)]
     [InlineData("<Ui><Sheet>\n.a { top: 0</Sheet><Box/></Ui>", 2)]
     [InlineData("<Ui><Sheet>.a {\ncolor: var(--none) }</Sheet><Box/></Ui>", 2)]
+    [InlineData(
+        "<Ui><Sheet>:root { --a: 0123456789abcdef;\n--b: var(--a) var(--a); --c: var(--b) var(--b); --d: var(--c) var(--c);"
+            + " --e: var(--d) var(--d); --f: var(--e) var(--e); --g: var(--f) var(--f); --h: var(--g) var(--g);"
+            + " --i: var(--h) var(--h); --j: var(--i) var(--i); --k: var(--j) var(--j); --l: var(--k) var(--k);"
+            + " --m: var(--l) var(--l); --n: var(--m) var(--m); --o: var(--n) var(--n); --p: var(--o) var(--o);"
+            + " --q: var(--p) var(--p); --r: var(--q) var(--q); --s: var(--r) var(--r); --t: var(--s) var(--s);"
+            + " --u: var(--t) var(--t); --v: var(--u) var(--u); --w: var(--v) var(--v); --x: var(--w) var(--w);"
+            + " --y: var(--x) var(--x); --z: var(--y) var(--y) }</Sheet><Box/></Ui>",
+        2
+    )]
     public void AFaultNamesItsFileAndLine(string markup, int line) =>
         Assert.StartsWith(
             $"Bad.xml({line}):",
             Assert.Throws<UiSyntaxException>(() => Markup.Parse(markup, "Bad.xml")).Message
         );
+
+    /// <summary>Boxes nested beyond any screen are a fault of the file, rather than a walk that overflows the stack.</summary>
+    [Theory]
+    [InlineData(MarkupReader.MostDepth, false)]
+    [InlineData(MarkupReader.MostDepth + 1, true)]
+    [InlineData(20_000, true)]
+    public void ElementsNestedBeyondAnyScreenAreAFault(int depth, bool fault)
+    {
+        var markup =
+            $"<Ui>{string.Concat(Enumerable.Repeat("<Box>", depth))}{string.Concat(Enumerable.Repeat("</Box>", depth))}</Ui>";
+        var read = Record.Exception(() => Markup.Parse(markup, "Deep.xml"));
+        Assert.Equal(fault, read is UiSyntaxException { Message: var why } && why.Contains("nest deeper"));
+        Assert.True(fault || read is null);
+    }
 
     [Fact]
     public void AttributesOfEveryKindReachEachCopyOfTheMarkup()

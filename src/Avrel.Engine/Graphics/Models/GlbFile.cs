@@ -42,7 +42,14 @@ internal sealed class GlbFile
             : throw Damaged($"scene {scene} is missing");
         foreach (var top in TopNodes)
             _ = Node(top);
+        CheckDepth();
     }
+
+    /// <summary>
+    /// Far deeper than any skeleton. The scene's objects are placed, moved and destroyed by walks that go down a level
+    /// at a time, and a chain of some tens of thousands of nodes overflowed the stack and ended the program.
+    /// </summary>
+    public const int MostNodeDepth = 256;
 
     public GlbNode[] Nodes { get; }
     public GlbMesh[] Meshes { get; }
@@ -414,6 +421,23 @@ internal sealed class GlbFile
             e.Text ?? ""
         ));
         return new(index, animation.Name, animation.Extras?.Loop ?? false, events, channels);
+    }
+
+    /// <summary>Walks the scene's nodes without recursion; a node met twice is the importer's to refuse.</summary>
+    private void CheckDepth()
+    {
+        var seen = new bool[Nodes.Length];
+        var below = new Stack<(int Node, int Depth)>(TopNodes.Select(top => (top, 1)));
+        while (below.TryPop(out var at))
+        {
+            if (at.Depth > MostNodeDepth)
+                throw Damaged($"its nodes nest deeper than {MostNodeDepth}");
+            if (seen[at.Node])
+                continue;
+            seen[at.Node] = true;
+            foreach (var child in Node(at.Node).Children)
+                below.Push((Node(child).Index, at.Depth + 1));
+        }
     }
 
     private static InvalidDataException Damaged(string why) => new($"damaged glTF binary: {why}");

@@ -9,6 +9,12 @@ internal sealed class MarkupReader(string file, Markup markup)
 {
     public const string PlainElement = "Box";
 
+    /// <summary>
+    /// Far deeper than any screen. Elements are read, styled and laid out a level at a time, and twenty thousand
+    /// nested boxes overflowed the stack and ended the program.
+    /// </summary>
+    public const int MostDepth = 256;
+
     private static readonly Dictionary<string, Type> Types = typeof(UiElement)
         .Assembly.GetExportedTypes()
         .Where(type => type.IsAssignableTo(typeof(UiElement)) && type.GetConstructor([]) is not null)
@@ -51,7 +57,7 @@ internal sealed class MarkupReader(string file, Markup markup)
             if (tag.Name == "Sheet")
                 markup.Sheets.Add(ReadSheet(tag));
             else
-                markup.Roots.Add(ReadElement(tag));
+                markup.Roots.Add(ReadElement(tag, depth: 1));
         }
 
         if (markup.Roots.Count == 0)
@@ -69,8 +75,10 @@ internal sealed class MarkupReader(string file, Markup markup)
         return () => sheet;
     }
 
-    private MarkupNode ReadElement(XElement tag)
+    private MarkupNode ReadElement(XElement tag, int depth)
     {
+        if (depth > MostDepth)
+            throw Fault(tag, $"elements nest deeper than {MostDepth}");
         var type = typeof(UiElement);
         MarkupNode node;
         if (tag.Name == "Include")
@@ -101,7 +109,7 @@ internal sealed class MarkupReader(string file, Markup markup)
             }
         }
 
-        node.Children.AddRange(tag.Elements().Select(ReadElement));
+        node.Children.AddRange(tag.Elements().Select(child => ReadElement(child, depth + 1)));
         return node;
     }
 

@@ -11,6 +11,12 @@ internal sealed partial class DeclarationParser(
     List<string> references
 )
 {
+    /// <summary>
+    /// Far longer than any value, once its variables are put in. A variable that uses the one before it twice doubles
+    /// at each line, and forty lines would ask for a thousand billion characters.
+    /// </summary>
+    public const int MostValueLength = 4096;
+
     /// <summary>On a fault, <paramref name="position"/> is left at the declaration that has it.</summary>
     public void Read(string text, ref int position, int end)
     {
@@ -28,6 +34,8 @@ internal sealed partial class DeclarationParser(
                     variables.GetValueOrDefault(use.Groups[1].Value)
                     ?? throw new FormatException($"unknown variable {use.Groups[1].Value}")
                 );
+            if (value.Length > MostValueLength)
+                throw new FormatException($"{name} is longer than {MostValueLength} characters");
             if (name.StartsWith("--", StringComparison.Ordinal))
                 variables[name] = value;
             else if (!ReadShorthand(name, value))

@@ -30,12 +30,8 @@ public sealed class BindingTests : ClientTest
     [Fact]
     public void NoBindingNeedsTheWorldOrAWindow()
     {
-        var bindings = ClientApp
-            .Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IIncomingPacketBinding)));
-
         // That one is refused unless a character has been chosen.
-        Assert.All(bindings.Except([typeof(CharSelectedIncoming)]), type =>
+        Assert.All(Bindings().Except([typeof(CharSelectedIncoming)]), type =>
         {
             var binding = (IIncomingPacketBinding)Activator.CreateInstance(type)!;
             binding.ApplyModel(binding.Parse(Zeros(1024))!);
@@ -43,6 +39,50 @@ public sealed class BindingTests : ClientTest
         // What the bindings left behind must not reach the tests that follow, in whatever order they run.
         StorageNpc.Instance.Clear();
         QuestRadar.Clear();
+    }
+
+    /// <summary>
+    /// Random bytes and runs of boundary values, of every length up to a few hundred, into every binding: a packet is
+    /// read, or refused as cut short or damaged, and none makes its reader take more than its bytes could hold.
+    /// </summary>
+    [Fact]
+    public void EveryBindingReadsOrRefusesDamagedBytes()
+    {
+        var dice = new Random(3);
+        byte[] fills = [0x00, 0x7F, 0x80, 0xFF];
+        var faults = new List<string>();
+        foreach (var type in Bindings().Except([typeof(CharSelectedIncoming)]))
+        {
+            var binding = (IIncomingPacketBinding)Activator.CreateInstance(type)!;
+            for (var round = 0; round < 300; round++)
+            {
+                var data = new byte[round < 40 ? round : dice.Next(40, 400)];
+                if (round % 3 == 0)
+                    data.AsSpan().Fill(fills[round % 4]);
+                else
+                    dice.NextBytes(data);
+                data.AsSpan(0, Math.Min(1, data.Length)).Clear();
+
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                try
+                {
+                    if (binding.Parse(data) is { } model)
+                        binding.ApplyModel(model);
+                }
+                catch (Exception refused) when (refused is ArgumentOutOfRangeException or InvalidDataException) { }
+                catch (Exception fault)
+                {
+                    faults.Add($"{type.Name} on {Convert.ToHexString(data)}: {fault}");
+                }
+
+                if (GC.GetAllocatedBytesForCurrentThread() - before > 16 << 20)
+                    faults.Add($"{type.Name} took more than 16 MB for {Convert.ToHexString(data)}");
+            }
+        }
+
+        StorageNpc.Instance.Clear();
+        QuestRadar.Clear();
+        Assert.Empty(faults);
     }
 
     [Fact]
@@ -179,4 +219,9 @@ public sealed class BindingTests : ClientTest
         Registry.Handle(packet);
         return packet.Model;
     }
+
+    private static IEnumerable<Type> Bindings() =>
+        ClientApp
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IIncomingPacketBinding)));
 }

@@ -9,6 +9,9 @@ public sealed partial class AmbientSoundPlayer
     private const float VolumeScale = 100f / 255;
     private const float PitchScale = 64;
 
+    /// <summary>Sound, type, random, radius, volume, pitch and three coordinates.</summary>
+    private const int SourceBytes = 20;
+
     /// <summary>One source of the file, in engine space.</summary>
     public readonly record struct Src(
         Vector3 pos,
@@ -62,12 +65,12 @@ public sealed partial class AmbientSoundPlayer
         if (Encoding.ASCII.GetString(reader.ReadBytes(Magic.Length)) != Magic)
             throw new InvalidDataException("bad header");
 
-        _refs = new string[reader.ReadInt32()];
+        _refs = new string[Count(reader, sizeof(byte))];
         for (var i = 0; i < _refs.Length; i++)
             _refs[i] = Encoding.ASCII.GetString(reader.ReadBytes(reader.ReadByte()));
         _missing = new bool[_refs.Length];
 
-        var sources = new Src[reader.ReadInt32()];
+        var sources = new Src[Count(reader, SourceBytes)];
         for (var i = 0; i < sources.Length; i++)
         {
             var (snd, type, random, radius) = (
@@ -109,5 +112,18 @@ public sealed partial class AmbientSoundPlayer
             else
                 _grid[Key(sources[i].pos.X, sources[i].pos.Z)] = [i];
         }
+    }
+
+    /// <summary>
+    /// A count of the file, which its rest must have room for: twelve damaged bytes would otherwise have the arrays
+    /// take gigabytes before the end of the file is reached.
+    /// </summary>
+    private static int Count(BinaryReader reader, int entryBytes)
+    {
+        var count = reader.ReadInt32();
+        var room = (reader.BaseStream.Length - reader.BaseStream.Position) / entryBytes;
+        return count >= 0 && count <= room
+            ? count
+            : throw new InvalidDataException($"a count of {count} where the file has room for {room}");
     }
 }

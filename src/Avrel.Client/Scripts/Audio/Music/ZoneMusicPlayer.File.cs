@@ -40,19 +40,31 @@ public sealed partial class ZoneMusicPlayer
             if (document.RootElement.TryGetProperty("volumes", out var volumes))
             {
                 foreach (var volume in volumes.EnumerateArray())
-                    _volumes.Add(volume.Deserialize<Volume>(options) ?? throw new JsonException("a volume is null"));
+                    _volumes.Add(Checked(volume.Deserialize<Volume>(options)));
             }
 
             if (document.RootElement.TryGetProperty("tracks", out var tracks))
             {
                 foreach (var music in tracks.EnumerateObject())
-                    _tracks[int.Parse(music.Name, NumberStyles.Integer, CultureInfo.InvariantCulture)] =
-                        music.Value.Deserialize<string[]>() ?? [];
+                    _tracks[int.Parse(music.Name, NumberStyles.Integer, CultureInfo.InvariantCulture)] = music
+                        .Value.Deserialize<string[]>()
+                        ?.Where(track => track is not null)
+                        .ToArray()
+                        ?? [];
             }
         }
-        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException)
+        // Going through a list where the file has an object, or the reverse, throws this.
+        catch (Exception exception)
+            when (exception is JsonException or FormatException or OverflowException or InvalidOperationException)
         {
             Log.Warning($"[Music] {DataFile}: {exception.Message}");
         }
     }
+
+    /// <summary>A volume's corners are asked of every frame, and must be there, each with its three coordinates.</summary>
+    private static Volume Checked(Volume? volume) =>
+        volume is null ? throw new JsonException("a volume is null")
+        : volume.min is not { Length: 3 } || volume.max is not { Length: 3 }
+            ? throw new JsonException($"the volume {volume.name} has no three coordinates for each corner")
+        : volume;
 }

@@ -22,15 +22,30 @@ public static partial class KvContent
         internal Parsed(Catalog data)
         {
             Assets = new(data.Assets.Length / 3 + 16, StringComparer.OrdinalIgnoreCase);
+            var skipped = 0;
             foreach (var triple in data.Assets.Chunk(3).Where(chunk => chunk.Length == 3))
             {
-                if (!Assets.TryGetValue(triple[0], out var homes))
-                    Assets[triple[0]] = homes = new(PairsOfANewPath);
-                homes.Add((data.Bundles[int.Parse(triple[1], CultureInfo.InvariantCulture)], triple[2]));
+                // One record that names no bundle of the list costs its asset, not the whole content.
+                if (
+                    triple is not [{ } path, var index, { } name]
+                    || !int.TryParse(index, NumberStyles.None, CultureInfo.InvariantCulture, out var bundle)
+                    || bundle >= data.Bundles.Length
+                    || data.Bundles[bundle] is not { Length: > 0 } home
+                )
+                {
+                    skipped++;
+                    continue;
+                }
+
+                if (!Assets.TryGetValue(path, out var homes))
+                    Assets[path] = homes = new(PairsOfANewPath);
+                homes.Add((home, name));
             }
 
-            foreach (var pair in data.Scenes.Chunk(2).Where(chunk => chunk.Length == 2))
+            foreach (var pair in data.Scenes.Chunk(2).Where(chunk => chunk is [not null, not null]))
                 Scenes[pair[0]] = pair[1];
+            if (skipped > 0)
+                Log.Warning($"[KvContent] {skipped} records of the catalog name no bundle of its list and are skipped");
 
             // Indexed now, the flat list would only hold memory.
             data.Assets = [];

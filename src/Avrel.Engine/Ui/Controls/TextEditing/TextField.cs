@@ -13,7 +13,13 @@ public class TextField : ValueControl<string>
 
     public UiElement Input => _view;
 
-    /// <summary>In UTF-16 characters; 0 or less for no limit.</summary>
+    /// <summary>
+    /// What typing and pasting can make a field without a limit of its own hold. Far beyond anything a person types,
+    /// it keeps a clipboard of megabytes from costing every later key press a stall while the text is laid out again.
+    /// </summary>
+    public const int MostTypedLength = 16_384;
+
+    /// <summary>In UTF-16 characters; 0 or less for no limit but <see cref="MostTypedLength"/> on what is typed.</summary>
     public int MaxLength
     {
         get;
@@ -116,8 +122,8 @@ public class TextField : ValueControl<string>
         int start = SelectionStart;
         string before = Value[..start],
             after = Value[SelectionEnd..];
-        if (MaxLength > 0)
-            text = text[..OnBoundary(text, MaxLength - before.Length - after.Length)];
+        var most = MaxLength > 0 ? MaxLength : MostTypedLength;
+        text = text[..OnBoundary(text, most - before.Length - after.Length)];
 
         // The caret is in place before any handler of the change looks at it or sets another value.
         _nextCaret = start + text.Length;
