@@ -56,4 +56,23 @@ public sealed class GameTablesTests : IDisposable
             Assert.All(attacks, skill => Assert.True(skill.Weapons is [] || skill.Weapons.Contains(weapon.Weapon)));
         }
     }
+
+    /// <summary>
+    /// Drinking a potion casts its skill, and the same message reports it. Named after a colon, a skill or a potion
+    /// stands as it is written; "умение" before it would call a potion a skill and put "Каменная кожа" in the wrong case.
+    /// </summary>
+    [Fact]
+    public void TheMessageOfAUseFitsEverythingThatIsUsed()
+    {
+        var use = SourceJson
+            .ReadFolder<MessageSource>(Path.Combine(_root, "tables", "messages"))
+            .First(m => m.Id == 46);
+        var tables = GameTables.Load(_root);
+
+        Assert.Contains(tables.Items, item =>
+            item.Kind == ItemKind.Potion && tables.Skills.Find(item.Skill ?? "") is not null
+        );
+        Assert.EndsWith(": $s1.", use.Text.Ru);
+        Assert.DoesNotContain("умени", use.Text.Ru);
+    }
 }
