@@ -37,7 +37,7 @@ public abstract class KvPopupWindow : KvWindow
     /// Shows the window without bringing it to the front, centred once it is laid out; like any other shown window,
     /// it then stands clear of the bars, as a server's page opened by talking to someone must.
     /// </summary>
-    public void ShowWindowToCenter()
+    public virtual void ShowWindowToCenter()
     {
         base.ShowWindow();
         OnCenterScreen(Root);

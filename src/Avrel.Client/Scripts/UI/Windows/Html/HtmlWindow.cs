@@ -79,6 +79,7 @@ public sealed partial class HtmlWindow : KvPopupWindow
             WindowEle.Displayed = false;
             _isCommunityBoardOpen = false;
             MouseOverDetection?.Disable();
+            KvGameUI.Instance?.WindowClosed(this);
             return;
         }
 
@@ -87,6 +88,25 @@ public sealed partial class HtmlWindow : KvPopupWindow
         WindowEle.Displayed = true;
         MouseOverDetection?.Enable();
         BringToFront();
+        ListForEscape();
+    }
+
+    public override void ShowWindow()
+    {
+        base.ShowWindow();
+        ListForEscape();
+    }
+
+    public override void ShowWindowToCenter()
+    {
+        base.ShowWindowToCenter();
+        ListForEscape();
+    }
+
+    public override void HideWindow()
+    {
+        base.HideWindow();
+        KvGameUI.Instance?.WindowClosed(this);
     }
 
     /// <summary>For the manor windows: a command handled exactly like an action of the page.</summary>
@@ -179,6 +199,9 @@ public sealed partial class HtmlWindow : KvPopupWindow
 
     private bool HasElement => WindowEle.Parent is not null;
 
+    /// <summary>A page or the board in sight is what Escape closes next, as its close button does.</summary>
+    private void ListForEscape() => KvGameUI.Instance?.WindowOpened(this);
+
     private void OnHtmlAction(string? action)
     {
         if (string.IsNullOrEmpty(action))
@@ -258,6 +281,7 @@ public sealed partial class HtmlWindow : KvPopupWindow
         WindowEle.Displayed = true;
         MouseOverDetection?.Enable();
         BringToFront();
+        ListForEscape();
     }
 
     [GeneratedRegex("<title>(.*?)</title>", RegexOptions.IgnoreCase | RegexOptions.Singleline)]
