@@ -20,6 +20,16 @@ public sealed partial class KvGameUI : KvUI
 
     public void WindowClosed(KvPopupWindow window) => _openedWindows.Remove(window);
 
+    /// <summary>
+    /// The last window opened that is in sight: one out of sight for a while is passed over and a destroyed one let go,
+    /// so that Escape never spends itself on a window nobody sees.
+    /// </summary>
+    private KvPopupWindow? LastOpened()
+    {
+        _openedWindows.RemoveAll(window => !window.IsAlive());
+        return _openedWindows.FindLast(window => window.WindowEle.IsShown);
+    }
+
     public void DisableMouse()
     {
         if (!_mouseEnabled)
@@ -46,8 +56,8 @@ public sealed partial class KvGameUI : KvUI
     {
         if (ChatWindow.Instance is { ChatOpened: true } chat)
             chat.CloseChat(false);
-        else if (_openedWindows is [.., var last])
-            last.HideWindow();
+        else if (LastOpened() is { } last)
+            last.CloseAsCross();
         else if (MobileMenu.IsOpen)
             MobileMenu.Close();
         else if (MobileChat.IsOpen)

@@ -91,24 +91,6 @@ public sealed partial class HtmlWindow : KvPopupWindow
         ListForEscape();
     }
 
-    public override void ShowWindow()
-    {
-        base.ShowWindow();
-        ListForEscape();
-    }
-
-    public override void ShowWindowToCenter()
-    {
-        base.ShowWindowToCenter();
-        ListForEscape();
-    }
-
-    public override void HideWindow()
-    {
-        base.HideWindow();
-        KvGameUI.Instance?.WindowClosed(this);
-    }
-
     /// <summary>For the manor windows: a command handled exactly like an action of the page.</summary>
     public void UseActionCommand(string? command) => OnHtmlAction(command);
 
@@ -198,9 +180,6 @@ public sealed partial class HtmlWindow : KvPopupWindow
     }
 
     private bool HasElement => WindowEle.Parent is not null;
-
-    /// <summary>A page or the board in sight is what Escape closes next, as its close button does.</summary>
-    private void ListForEscape() => KvGameUI.Instance?.WindowOpened(this);
 
     private void OnHtmlAction(string? action)
     {
