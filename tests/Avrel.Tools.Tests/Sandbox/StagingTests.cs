@@ -250,18 +250,20 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
 
         var fox = mira.Stage("spawn fox");
 
-        var (walkable, reach, at) = Server.Read(realm =>
+        var (walkable, reach, at, room) = Server.Read(realm =>
         {
-            var at = realm.Npcs.Single(npc => npc.Id == fox).Position;
+            var body = realm.Npcs.Single(npc => npc.Id == fox);
+            var at = body.Position;
             return (
                 realm.Map.IsWalkable((int)at.X, (int)at.Y) && at.Z >= WorldSource.WaterZ,
                 realm.Map.Reach((int)placed.X, (int)placed.Y, (int)at.X, (int)at.Y),
-                at
+                at,
+                body.Radius + realm.FindPlayer("Mira")!.Radius
             );
         });
         Assert.True(walkable, $"The fox stands inside scenery at {at}, seen from {placed}.");
         Assert.Equal(((int)at.X, (int)at.Y), (reach.X, reach.Y));
-        Assert.InRange(at.DistanceTo(placed), 1, 200);
+        Assert.InRange(at.DistanceTo(placed), room, 200);
     }
 
     /// <summary>The client faces a character that it has just selected along heading 0, the selection telling it none.</summary>
