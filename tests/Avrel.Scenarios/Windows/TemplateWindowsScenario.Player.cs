@@ -91,6 +91,10 @@ public sealed partial class TemplateWindowsScenario
         Assert.True(character.WindowEle.IsShown, "Escape closes one window at a time.");
         await Press(Key.Escape);
         await Until(() => !character.WindowEle.IsShown);
+        var settings = OptionsWindow.Instance!;
+        settings.Open();
+        await Press(Key.Escape);
+        await Until(() => !settings.IsOpen);
 
         var actions = ActionWindow.Instance!;
         actions.ShowWindow();

@@ -78,9 +78,10 @@ public class GuideWnd : UIScript
 
     /// <summary>
     /// The guide hangs on the map, whose children are not kept on the screen: it stands against the map's right edge
-    /// where the screen has room for it there, else against its left edge, and where neither side holds it, over the
-    /// map below its title strip, as far right as it may; it rises as far as it must to end above the screen's bottom.
-    /// On the right it goes no further than the radar in the top right corner, where it would reach into its rows.
+    /// where the screen has room for it there, else against its left edge; where neither side holds it, against the
+    /// screen's right edge below the radar in the top right corner, and where that leaves too little height, over the
+    /// map below its title strip, as far right as it may. It rises as far as it must to end above the screen's bottom,
+    /// and on the right goes no further than the radar where it would reach into its rows.
     /// </summary>
     private void StandBesideMap()
     {
@@ -95,6 +96,14 @@ public class GuideWnd : UIScript
             m_hOwnerWnd.SetAnchor("", "TopRight", "TopLeft", MapGap, y);
         else if (map.nX - MapGap - own.nWidth >= 0)
             m_hOwnerWnd.SetAnchor("", "TopLeft", "TopRight", -MapGap, y);
+        else if (Radar() is { } radar && radar.YMax + MapGap + own.nHeight <= height)
+            m_hOwnerWnd.SetAnchor(
+                "",
+                "TopLeft",
+                "TopLeft",
+                width - own.nWidth - map.nX,
+                (int)MathF.Ceiling(radar.YMax) + MapGap - map.nY
+            );
         else
         {
             var below = Math.Min(MapTitleStrip, height - own.nHeight - map.nY);
@@ -105,12 +114,12 @@ public class GuideWnd : UIScript
 
     /// <summary>The screen's right edge, or the radar's left one where a window from <paramref name="top"/> that tall would reach into its rows.</summary>
     private static int RightLimit(int width, int top, int tall) =>
-        NWindowSystem.Instance?.TryFind(RadarWindow) is { Shown: true, Rect: var radar }
-        && radar.Width > 0
-        && top < radar.YMax + MapGap
-        && radar.Y < top + tall
+        Radar() is { } radar && top < radar.YMax + MapGap && radar.Y < top + tall
             ? Math.Min(width, (int)radar.X - MapGap)
             : width;
+
+    private static Rect? Radar() =>
+        NWindowSystem.Instance?.TryFind(RadarWindow) is { Shown: true, Rect: { Width: > 0 } radar } ? radar : null;
 
     public override void OnHide()
     {

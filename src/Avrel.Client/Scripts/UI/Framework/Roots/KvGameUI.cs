@@ -49,13 +49,16 @@ public sealed partial class KvGameUI : KvUI
     }
 
     /// <summary>
-    /// What Escape does, the first that applies: closing the chat input, closing a popup, closing the menu that covers
+    /// What Escape does, the first that applies: closing the chat input, closing the settings that cover everything,
+    /// closing a popup, closing the menu that covers
     /// the screen, closing the chat panel, leaving the text field that has the keys, closing the script window in front, and cancelling.
     /// </summary>
     public void CloseTopmost()
     {
         if (ChatWindow.Instance is { ChatOpened: true } chat)
             chat.CloseChat(false);
+        else if (OptionsWindow.Instance is { IsOpen: true } options)
+            options.Close();
         else if (LastOpened() is { } last)
             last.CloseAsCross();
         else if (MobileMenu.IsOpen)
