@@ -234,10 +234,7 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
             (player.Position, player.Heading) = Enumerable
                 .Range(0, 4000)
                 .Select(i =>
-                    (
-                        At: realm.OnGround(realm.Map.Start.Position.Ahead(i * 977, 40 + i % 400 * 4)),
-                        Heading: i * 8191
-                    )
+                    (At: realm.OnGround(realm.Map.Start.Position.Ahead(i * 977, 40 + i % 400 * 4)), Heading: i * 8191)
                 )
                 .First(candidate =>
                     realm.Map.IsWalkable((int)candidate.At.X, (int)candidate.At.Y)
