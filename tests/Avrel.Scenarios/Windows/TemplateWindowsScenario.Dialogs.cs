@@ -52,6 +52,16 @@ public sealed partial class TemplateWindowsScenario
         Assert.Equal("Traveller's Ledger", html.WindowEle.Find<Label>("windows-name-label")!.Text);
         await Screenshot("dialogs-html");
         await Closed(html);
+
+        // Escape closes a page as its cross does, and the board that the B key asks the server for.
+        html.ShowWindowToCenter();
+        await Opened(html);
+        await Press(Key.Escape);
+        await Until(() => !html.WindowEle.IsShown);
+        await Press(Key.B);
+        await Until(() => html.IsCommunityBoardOpen && html.WindowEle.IsShown);
+        await Press(Key.Escape);
+        await Until(() => !html.WindowEle.IsShown);
     }
 
     private async Task MessageBoxes()

@@ -80,6 +80,22 @@ public sealed partial class TemplateWindowsScenario
         await Screenshot("player-character");
         await Tap("CharacterInfoWindow/CloseButton");
 
+        // A window with a cross closes on Escape too, the last one opened first.
+        var character = CharacterInfoWindow.Instance!;
+        var skills = SkillListWindow.Instance!;
+        character.ToggleHideWindow();
+        skills.ShowWindow();
+        await Until(() => character.WindowEle.IsShown && skills.WindowEle.IsShown);
+        await Press(Key.Escape);
+        await Until(() => !skills.WindowEle.IsShown);
+        Assert.True(character.WindowEle.IsShown, "Escape closes one window at a time.");
+        await Press(Key.Escape);
+        await Until(() => !character.WindowEle.IsShown);
+        var settings = OptionsWindow.Instance!;
+        settings.Open();
+        await Press(Key.Escape);
+        await Until(() => !settings.IsOpen);
+
         var actions = ActionWindow.Instance!;
         actions.ShowWindow();
         await Element("ActionWindow");

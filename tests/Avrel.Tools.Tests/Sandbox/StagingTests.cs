@@ -221,6 +221,48 @@ public sealed class StagingTests(ITestOutputHelper output) : SandboxTest
         );
     }
 
+    /// <summary>A stall, a house or a wall on the spot ahead, or between her and it.</summary>
+    [Theory]
+    [InlineData(150)]
+    [InlineData(90)]
+    public void AMonsterSpawnedBeforeScenerySpawnsWhereSheCanWalkToIt(int wallAhead)
+    {
+        var mira = Join();
+        var placed = Server.Read(realm =>
+        {
+            var player = realm.FindPlayer("Mira")!;
+            (player.Position, player.Heading) = Enumerable
+                .Range(0, 4000)
+                .Select(i =>
+                    (At: realm.OnGround(realm.Map.Start.Position.Ahead(i * 977, 40 + i % 400 * 4)), Heading: i * 8191)
+                )
+                .First(candidate =>
+                    realm.Map.IsWalkable((int)candidate.At.X, (int)candidate.At.Y)
+                    && realm.IsClear(candidate.At, player.Radius, player)
+                    && candidate.At.Ahead(candidate.Heading, wallAhead) is var ahead
+                    && !realm.Map.IsWalkable((int)ahead.X, (int)ahead.Y)
+                );
+            return player.Position;
+        });
+
+        var fox = mira.Stage("spawn fox");
+
+        var (walkable, reach, at, room) = Server.Read(realm =>
+        {
+            var body = realm.Npcs.Single(npc => npc.Id == fox);
+            var at = body.Position;
+            return (
+                realm.Map.IsWalkable((int)at.X, (int)at.Y) && at.Z >= WorldSource.WaterZ,
+                realm.Map.Reach((int)placed.X, (int)placed.Y, (int)at.X, (int)at.Y),
+                at,
+                body.Radius + realm.FindPlayer("Mira")!.Radius
+            );
+        });
+        Assert.True(walkable, $"The fox stands inside scenery at {at}, seen from {placed}.");
+        Assert.Equal(((int)at.X, (int)at.Y), (reach.X, reach.Y));
+        Assert.InRange(at.DistanceTo(placed), room, 200);
+    }
+
     /// <summary>The client faces a character that it has just selected along heading 0, the selection telling it none.</summary>
     [Fact]
     public void AMonsterSpawnedBeforeAPlayerWhoHasNotTurnedStandsWhereHerCharacterFaces()

@@ -19,7 +19,7 @@ public sealed class Crowds : Feature
     {
         // Checked before the first is made, so that a refused count brings nobody.
         Checked(count);
-        var spot = player.Position.Ahead(player.Heading, SpawnDistance);
+        var spot = Reachable(player, npc, player.Position.Ahead(player.Heading, SpawnDistance));
         var first = Get<Monsters>().Spawn(npc, BeforeYou(player, npc, spot, count), rank);
         _staged.Add(first);
         for (var i = 1; i < count; i++)
@@ -96,6 +96,36 @@ public sealed class Crowds : Feature
             }
 
         return Realm.FreeSpot(spot, Radius(count));
+    }
+
+    /// <summary>
+    /// The spot ahead where she can walk straight to it; where scenery, a cliff or the sea stands there or in the way,
+    /// the farthest such point before it with room beside her, or else a free one round her, so that what comes there
+    /// can be seen, clicked and reached rather than stand inside a stall or a wall.
+    /// </summary>
+    private Vector3 Reachable(Player player, NpcSource npc, Vector3 spot)
+    {
+        var from = player.Position;
+        if (StandsInReach(from, spot))
+            return spot;
+
+        for (var step = (int)MathF.Ceiling(SpawnDistance / SideStep) - 1; step >= 1; step--)
+        {
+            var nearer = Realm.OnGround(from.Ahead(player.Heading, step * SideStep));
+            if (StandsInReach(from, nearer) && Realm.IsClear(nearer, (float)npc.Radius))
+                return nearer;
+        }
+
+        return Realm.FreeSpot(from, SpawnDistance, point => StandsInReach(from, point));
+    }
+
+    /// <summary>Dry, free of scenery, and a straight walk from <paramref name="from"/>.</summary>
+    private bool StandsInReach(Vector3 from, Vector3 point)
+    {
+        var reach = Realm.Map.Reach((int)from.X, (int)from.Y, (int)point.X, (int)point.Y);
+        return Realm.OnGround(point).Z >= WorldSource.WaterZ
+            && Realm.Map.IsWalkable((int)point.X, (int)point.Y)
+            && (reach.X, reach.Y) == ((int)point.X, (int)point.Y);
     }
 
     private static int Checked(int count) =>

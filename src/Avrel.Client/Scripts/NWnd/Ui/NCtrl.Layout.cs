@@ -88,6 +88,11 @@ public partial class NCtrl
         SizePercentWindow = NRes.Pick(D.SizePercentWindow, "")!;
     }
 
+    /// <summary>It stands where its description puts it, as no player's carrying it leaves it.</summary>
+    internal bool AtDescribedPlace =>
+        (UsePosition, SelfPoint, TargetPoint, X, Y) == (D.UsePosition != 0, D.RelativePoint, D.AnchorPoint, D.X, D.Y)
+        && RelativeTo == (NRes.IsUndefined(D.RelativeTo) || D.RelativeTo == "0" ? "" : D.RelativeTo);
+
     /// <summary>Its top-left corner is held at an offset from its parent's, where pinning it would leave it.</summary>
     internal bool HeldOnParentCorner =>
         UsePosition

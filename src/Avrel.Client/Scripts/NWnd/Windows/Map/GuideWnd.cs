@@ -29,6 +29,8 @@ public class GuideWnd : UIScript
     /// <summary>Between the guide and the map beside it, in interface units.</summary>
     private const int MapGap = 4;
 
+    private const string RadarWindow = "ZebRadarMapWnd";
+
     /// <summary>The map's title strip, whose title and buttons are drawn over the guide where the guide lies on it.</summary>
     private const int MapTitleStrip = 44;
 
@@ -76,9 +78,10 @@ public class GuideWnd : UIScript
 
     /// <summary>
     /// The guide hangs on the map, whose children are not kept on the screen: it stands against the map's right edge
-    /// where the screen has room for it there, else against its left edge, and where neither side holds it, inside the
-    /// screen's right edge over the map, below its title strip; it rises as far as it must to end above the screen's
-    /// bottom.
+    /// where the screen has room for it there, else against its left edge; where neither side holds it, against the
+    /// screen's right edge below the radar in the top right corner, and where that leaves too little height, over the
+    /// map below its title strip, as far right as it may. It rises as far as it must to end above the screen's bottom,
+    /// and on the right goes no further than the radar where it would reach into its rows.
     /// </summary>
     private void StandBesideMap()
     {
@@ -88,16 +91,35 @@ public class GuideWnd : UIScript
             return;
 
         var y = Math.Max(-map.nY, Math.Min(0, height - own.nHeight - map.nY));
-        if (map.nX + map.nWidth + MapGap + own.nWidth <= width)
+        var right = RightLimit(width, map.nY + y, own.nHeight);
+        if (map.nX + map.nWidth + MapGap + own.nWidth <= right)
             m_hOwnerWnd.SetAnchor("", "TopRight", "TopLeft", MapGap, y);
         else if (map.nX - MapGap - own.nWidth >= 0)
             m_hOwnerWnd.SetAnchor("", "TopLeft", "TopRight", -MapGap, y);
+        else if (Radar() is { } radar && radar.YMax + MapGap + own.nHeight <= height)
+            m_hOwnerWnd.SetAnchor(
+                "",
+                "TopLeft",
+                "TopLeft",
+                width - own.nWidth - map.nX,
+                (int)MathF.Ceiling(radar.YMax) + MapGap - map.nY
+            );
         else
         {
             var below = Math.Min(MapTitleStrip, height - own.nHeight - map.nY);
-            m_hOwnerWnd.SetAnchor("", "TopLeft", "TopLeft", width - own.nWidth - map.nX, Math.Max(y, below));
+            var x = Math.Max(right - own.nWidth, 0) - map.nX;
+            m_hOwnerWnd.SetAnchor("", "TopLeft", "TopLeft", x, Math.Max(y, below));
         }
     }
+
+    /// <summary>The screen's right edge, or the radar's left one where a window from <paramref name="top"/> that tall would reach into its rows.</summary>
+    private static int RightLimit(int width, int top, int tall) =>
+        Radar() is { } radar && top < radar.YMax + MapGap && radar.Y < top + tall
+            ? Math.Min(width, (int)radar.X - MapGap)
+            : width;
+
+    private static Rect? Radar() =>
+        NWindowSystem.Instance?.TryFind(RadarWindow) is { Shown: true, Rect: { Width: > 0 } radar } ? radar : null;
 
     public override void OnHide()
     {

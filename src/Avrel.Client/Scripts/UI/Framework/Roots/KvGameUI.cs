@@ -20,6 +20,16 @@ public sealed partial class KvGameUI : KvUI
 
     public void WindowClosed(KvPopupWindow window) => _openedWindows.Remove(window);
 
+    /// <summary>
+    /// The last window opened that is in sight: one out of sight for a while is passed over and a destroyed one let go,
+    /// so that Escape never spends itself on a window nobody sees.
+    /// </summary>
+    private KvPopupWindow? LastOpened()
+    {
+        _openedWindows.RemoveAll(window => !window.IsAlive());
+        return _openedWindows.FindLast(window => window.WindowEle.IsShown);
+    }
+
     public void DisableMouse()
     {
         if (!_mouseEnabled)
@@ -39,15 +49,18 @@ public sealed partial class KvGameUI : KvUI
     }
 
     /// <summary>
-    /// What Escape does, the first that applies: closing the chat input, closing a popup, closing the menu that covers
+    /// What Escape does, the first that applies: closing the chat input, closing the settings that cover everything,
+    /// closing a popup, closing the menu that covers
     /// the screen, closing the chat panel, leaving the text field that has the keys, closing the script window in front, and cancelling.
     /// </summary>
     public void CloseTopmost()
     {
         if (ChatWindow.Instance is { ChatOpened: true } chat)
             chat.CloseChat(false);
-        else if (_openedWindows is [.., var last])
-            last.HideWindow();
+        else if (OptionsWindow.Instance is { IsOpen: true } options)
+            options.Close();
+        else if (LastOpened() is { } last)
+            last.CloseAsCross();
         else if (MobileMenu.IsOpen)
             MobileMenu.Close();
         else if (MobileChat.IsOpen)

@@ -23,6 +23,21 @@ public abstract class KvPopupWindow : KvWindow
             PlayReportWindow.Instance?.GiveWay();
         BringToFront();
         StandClearOfBars();
+        ListForEscape();
+    }
+
+    public override void HideWindow()
+    {
+        base.HideWindow();
+        KvGameUI.Instance?.WindowClosed(this);
+    }
+
+    /// <summary>Closes the window as its cross does: Escape's way of closing it.</summary>
+    public void CloseAsCross()
+    {
+        if (!SoundsAsItHides)
+            WindowSounds.Play(WindowSounds.Close);
+        HideWindow();
     }
 
     public override void BringToFront()
@@ -37,11 +52,22 @@ public abstract class KvPopupWindow : KvWindow
     /// Shows the window without bringing it to the front, centred once it is laid out; like any other shown window,
     /// it then stands clear of the bars, as a server's page opened by talking to someone must.
     /// </summary>
-    public void ShowWindowToCenter()
+    public virtual void ShowWindowToCenter()
     {
         base.ShowWindow();
         OnCenterScreen(Root);
         StandClearOfBars();
+        ListForEscape();
+    }
+
+    /// <summary>
+    /// A window with a cross, now in sight, is the next that Escape closes; one without, such as a question waiting for
+    /// its answer or a trade, stays.
+    /// </summary>
+    protected void ListForEscape()
+    {
+        if (_closeControls.Count > 0)
+            KvGameUI.Instance?.WindowOpened(this);
     }
 
     public void ShowWindowToCenterAndBringToFront()
@@ -187,11 +213,6 @@ public abstract class KvPopupWindow : KvWindow
             return;
 
         control.AddManipulator(new ButtonClickSoundManipulator(control));
-        control.Click += _ =>
-        {
-            if (!SoundsAsItHides)
-                WindowSounds.Play(WindowSounds.Close);
-            HideWindow();
-        };
+        control.Click += _ => CloseAsCross();
     }
 }

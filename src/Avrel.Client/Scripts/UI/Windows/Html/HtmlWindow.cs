@@ -79,6 +79,7 @@ public sealed partial class HtmlWindow : KvPopupWindow
             WindowEle.Displayed = false;
             _isCommunityBoardOpen = false;
             MouseOverDetection?.Disable();
+            KvGameUI.Instance?.WindowClosed(this);
             return;
         }
 
@@ -87,6 +88,7 @@ public sealed partial class HtmlWindow : KvPopupWindow
         WindowEle.Displayed = true;
         MouseOverDetection?.Enable();
         BringToFront();
+        ListForEscape();
     }
 
     /// <summary>For the manor windows: a command handled exactly like an action of the page.</summary>
@@ -258,6 +260,7 @@ public sealed partial class HtmlWindow : KvPopupWindow
         WindowEle.Displayed = true;
         MouseOverDetection?.Enable();
         BringToFront();
+        ListForEscape();
     }
 
     [GeneratedRegex("<title>(.*?)</title>", RegexOptions.IgnoreCase | RegexOptions.Singleline)]

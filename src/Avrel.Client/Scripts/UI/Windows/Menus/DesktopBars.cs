@@ -480,8 +480,12 @@ public static class DesktopBars
     }
 
     /// <summary>Held by its top left corner to the screen's, as a window the player has moved is.</summary>
+    /// <summary>
+    /// Pinned by its top-left corner somewhere other than its described place, as carrying it leaves it: one described
+    /// there, such as the map, is placed like any other window and stands clear of the chat.
+    /// </summary>
     private static bool PutByPlayer(NCtrl window) =>
-        window is { UsePosition: true, SelfPoint: 1, TargetPoint: 1, RelativeTo.Length: 0 };
+        window is { UsePosition: true, SelfPoint: 1, TargetPoint: 1, RelativeTo.Length: 0, AtDescribedPlace: false };
 
     /// <summary>The first anchor point of the screen's middle row, and of its bottom row.</summary>
     private const int MiddleRow = 4,
