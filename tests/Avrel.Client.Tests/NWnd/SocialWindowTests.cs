@@ -175,6 +175,12 @@ public sealed class SocialWindowTests : ClientTest
         Assert.True(line.Field.HasFocus);
         Assert.Equal("4", line.Text);
         Assert.NotEqual("", reading.GetText());
+
+        // The next question, a countdown without a line, reads out nothing.
+        Box.HandleOK();
+        Box.SetParamInt(10000);
+        Box.ShowDialog(EDialogType.DIALOG_Progress, "Trade?", "Asker");
+        Assert.Equal("", reading.GetText());
     }
 
     [Fact]

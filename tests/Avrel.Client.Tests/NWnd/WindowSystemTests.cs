@@ -227,6 +227,47 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void AWindowShownAndAnchoredAfterTheFramesLayoutIsDrawnRisenInItsNewPlaceInThatFrame()
+    {
+        var system = Build([Window("Asked", 300, 150)]);
+        var window = system.Find("Asked")!;
+        system.HideWindow(window);
+        Step(1);
+        var bottom = system.ScreenSize.Height - 150;
+
+        // A question shown by a packet once the frame's layout has run, as the countdown question at the screen's foot
+        // is; what keeps windows clear of the bars measures it in the same frame.
+        void Ask()
+        {
+            system.ShowWindow(window);
+            (window.UsePosition, window.SelfPoint, window.TargetPoint) = (true, 8, 8);
+            system.MarkLayout(window);
+        }
+        void Lift()
+        {
+            if (window.Shown && window.SetLift(30))
+                system.MarkLayout(window);
+        }
+        NGame.Tick += Ask;
+        NWindowSystem.Placed += Lift;
+        try
+        {
+            Step(1);
+        }
+        finally
+        {
+            NGame.Tick -= Ask;
+            NWindowSystem.Placed -= Lift;
+        }
+
+        // The picture and the presses of that very frame find it where it stays.
+        Assert.Equal(bottom - 30, window.Rect.Y, 1f);
+        Assert.Equal(window.Rect.Position, window.View.Bounds.Position);
+        Step(1);
+        Assert.Equal(bottom - 30, window.View.Bounds.Y, 1f);
+    }
+
+    [Fact]
     public void AWindowAnchoredElsewhereLeavesTheLiftOfItsOldPlaceBehind()
     {
         var system = Build([Anchored(Window("Asked", 300, 150), own: 8, target: 8)]);

@@ -111,9 +111,13 @@ public sealed partial class TradeScenario
         var mine = (NItemWindowC)windows.Find("TradeWnd.MyList")!;
         await Until(() => mine.Items.Exists(item => item.ClassID == ring));
         Assert.Contains(theirs.Items, item => item.ClassID == pelt && item.ItemNum == 5);
+        Assert.DoesNotContain(bag.Items, item => item.ClassID == ring);
+        // A ring that reaches the bag while the trade is open joins its list of the bag.
+        Sandbox.Stage(Hero, "item copper_ring");
+        await Until(() => bag.Items.Exists(item => item.ClassID == ring));
         await Screenshot("commerce-trade");
         await Tap("TradeWnd/OKButton");
-        await Until(() => Holdings() == (had.money + 500, had.pelts + 5, had.rings - 1));
+        await Until(() => Holdings() == (had.money + 500, had.pelts + 5, had.rings));
         await Until(() => !windows.Find("TradeWnd")!.Shown);
 
         // The warehouse keeps three pelts for its fee, and gives two of them back for nothing.

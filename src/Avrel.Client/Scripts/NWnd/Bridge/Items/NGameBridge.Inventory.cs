@@ -34,6 +34,10 @@ public static partial class NGameBridge
 
         foreach (var item in items.Concat(equipped))
             PostUpdate(item);
+        foreach (var item in items)
+            TradeBagChanged(item, worn: false);
+        foreach (var item in equipped)
+            TradeBagChanged(item, worn: true);
     }
 
     /// <summary>One changed item: its update event, and the enchant list's turn at it whatever the change.</summary>

@@ -40,11 +40,12 @@ public static partial class NGameBridge
         "elixir",
     ];
 
-    public static string ItemParam(ItemInstance item)
+    /// <param name="count">What the record says there is, where that is not the item's own count.</param>
+    public static string ItemParam(ItemInstance item, int? count = null)
     {
         var kind = item.Category < ItemCategory.Item ? item.Category : ItemCategory.Item;
         var text = Params(
-            $"classID={item.ItemId} serverID={item.ObjectId} itemNum={item.Count} itemType={kind} "
+            $"classID={item.ItemId} serverID={item.ObjectId} itemNum={count ?? item.Count} itemType={kind} "
                 + $"slotBitType={item.SlotBitType} enchanted={item.EnchantLevel} equipped={item.Equipped} consumeType={ConsumeTypeOf(item)}"
         );
         if (item.Augmentation != 0)

@@ -18,6 +18,7 @@ public static partial class NGameBridge
 
     public static bool OnTradeStart(int partnerId, IReadOnlyList<ItemInstance> items)
     {
+        TradeBag.Open(items);
         if (!PostTrade(EV_TradeStart, Params($"targetId={partnerId}")))
             return false;
 
@@ -27,6 +28,11 @@ public static partial class NGameBridge
 
     public static void OnTradeAdd(bool own, IReadOnlyList<ItemInstance> items)
     {
+        if (own)
+        {
+            foreach (var item in items)
+                TradeBag.Offered(item);
+        }
         if (OriginalTrade)
             PostItems(EV_TradeAddItem, own ? "destination=myList " : "destination=otherList ", items);
     }
@@ -35,14 +41,99 @@ public static partial class NGameBridge
     {
         foreach (var (i, item) in items.Index())
         {
-            var change = changes.ElementAtOrDefault(i) == StackShrank ? "type=update " : "type=delete ";
-            PostTrade(EV_TradeUpdateInventoryItem, change + ItemParam(item));
+            var shrank = changes.ElementAtOrDefault(i) == StackShrank;
+            TradeBag.Shown(item.ObjectId, shrank ? item.Count : 0);
+            PostTrade(EV_TradeUpdateInventoryItem, (shrank ? "type=update " : "type=delete ") + ItemParam(item));
         }
     }
 
     public static void OnTradeOtherOk() => PostTrade(EV_TradeOtherOK);
 
-    public static bool OnTradeDone() => PostTrade(EV_TradeDone);
+    public static bool OnTradeDone()
+    {
+        TradeBag.Close();
+        return PostTrade(EV_TradeDone);
+    }
+
+    /// <summary>
+    /// While a trade is open, the bag's own changes reach the trade's list of the bag: what the player gets, uses up or
+    /// puts on meanwhile. The server lists only what it will take at the trade's start, so an item that arrives joins
+    /// only when it may be traded, and a stack shows what the offer leaves of it.
+    /// </summary>
+    private static void TradeBagChanged(ItemInstance item, bool worn)
+    {
+        if (!TradeBag.IsOpen)
+            return;
+
+        var left =
+            item.LastChange == Removed || worn || !IsTradeable(item)
+                ? 0
+                : (int)Math.Clamp(item.Count - TradeBag.OfferedOf(item), 0, int.MaxValue);
+        var change = TradeBag.Change(item.ObjectId, left);
+        if (change is not null)
+            PostTrade(EV_TradeUpdateInventoryItem, Params($"type={change} ") + ItemParam(item, left));
+    }
+
+    private static bool IsTradeable(ItemInstance item) =>
+        ItemNameTable.Instance.GetItemName(item.ItemId) is not { Tradeable: false };
+
+    /// <summary>What the trade's list of the bag shows, and what the player has offered, by object id.</summary>
+    internal static class TradeBag
+    {
+        private static readonly Dictionary<int, int> ShownCounts = [];
+        private static readonly Dictionary<int, long> OfferedCounts = [];
+
+        public static bool IsOpen { get; private set; }
+
+        public static void Open(IReadOnlyList<ItemInstance> items)
+        {
+            Close();
+            IsOpen = true;
+            foreach (var item in items)
+                ShownCounts[item.ObjectId] = item.Count;
+        }
+
+        public static void Close()
+        {
+            IsOpen = false;
+            ShownCounts.Clear();
+            OfferedCounts.Clear();
+        }
+
+        public static void Offered(ItemInstance item)
+        {
+            if (IsOpen)
+                OfferedCounts[item.ObjectId] = OfferedOf(item) + item.Count;
+        }
+
+        public static long OfferedOf(ItemInstance item) => OfferedCounts.GetValueOrDefault(item.ObjectId);
+
+        public static void Shown(int objectId, int count)
+        {
+            if (!IsOpen)
+                return;
+            if (count > 0)
+                ShownCounts[objectId] = count;
+            else
+                ShownCounts.Remove(objectId);
+        }
+
+        /// <returns>The list's change for an item of which <paramref name="left"/> may now be offered, or null for none.</returns>
+        public static string? Change(int objectId, int left)
+        {
+            var had = ShownCounts.TryGetValue(objectId, out var shown);
+            if (left <= 0)
+            {
+                Shown(objectId, 0);
+                return had ? "delete" : null;
+            }
+
+            Shown(objectId, left);
+            return !had ? "add"
+                : shown != left ? "update"
+                : null;
+        }
+    }
 
     public static void OnPrivateStoreList(PrivateStoreListDto store)
     {

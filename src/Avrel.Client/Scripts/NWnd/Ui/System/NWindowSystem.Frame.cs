@@ -336,6 +336,27 @@ public sealed partial class NWindowSystem
         }
     }
 
+    /// <summary>
+    /// Raised in a frame's late pass once the windows shown, moved or anchored elsewhere in that frame have been placed,
+    /// so that what keeps them clear of the bars measures them before they are first drawn.
+    /// </summary>
+    public static event Action? Placed;
+
+    /// <summary>
+    /// A window shown or anchored elsewhere after this frame's layout, by a packet or a script, would otherwise be drawn
+    /// for a frame where it last stood and for another before it rises above the bars: on a screen slow to follow, a
+    /// press aimed at the question the player sees lands beside it.
+    /// </summary>
+    protected override void OnLateUpdate()
+    {
+        if (!_layoutDirty)
+            return;
+
+        LayoutNow();
+        Guarded.Raise(Placed);
+        LayoutNow();
+    }
+
     private static void Safe<T>(UIScript? script, T state, Action<UIScript, T> call)
     {
         try

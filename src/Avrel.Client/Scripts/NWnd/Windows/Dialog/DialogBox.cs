@@ -279,6 +279,9 @@ public sealed class DialogBox : UICommonAPI
         }
 
         m_dialogEdit.Clear();
+        // The amount read out belongs to the question that asked it: left, it would stand under the next one, such as
+        // a trade offer's countdown after an amount offered.
+        DialogReadingText.SetText("");
 
         // Taken down by something else (a change of the interface's state, a script hiding it by name): the question
         // is withdrawn, so its owner hears Cancel and the box is free for the next.

@@ -134,10 +134,7 @@ public sealed class MobileHud : Singleton<MobileHud>
         var wanted = enabled && PlayerEntity.Instance.IsAlive();
         if (wanted != _applied)
             Apply(wanted, ui);
-        if (!enabled)
-            DesktopBars.Arrange();
-        else
-            DesktopBars.Lower(_applied ? DesktopBars.OnScreen(BottomStrip) : default);
+        KeepWindowsClear();
         if (_applied)
         {
             PartyWindow.Instance?.KeepClearOf(MobileChat.OpenBounds);
@@ -169,8 +166,22 @@ public sealed class MobileHud : Singleton<MobileHud>
         _attack!.Tick();
     }
 
+    protected override void OnInstanceWake() => NWindowSystem.Placed += KeepWindowsClear;
+
+    /// <summary>Keeps the bars apart and the script windows clear of them, or of the touch interface's strip.</summary>
+    private void KeepWindowsClear()
+    {
+        if (KvGameUI.Instance is not { UILoaded: true, RootElement: not null })
+            return;
+        if (!IsEnabled)
+            DesktopBars.Arrange();
+        else
+            DesktopBars.Lower(_applied ? DesktopBars.OnScreen(BottomStrip) : default);
+    }
+
     protected override void OnInstanceDestroy()
     {
+        NWindowSystem.Placed -= KeepWindowsClear;
         AutoPlay.Changed -= OnAutoPlayChanged;
         MobileChat.Release();
         HudLayout.Clear();
