@@ -1,6 +1,9 @@
 namespace Avrel.Scenarios;
 
-[Scenario("window", "a real window takes a key and a click, resizes and quits; bad starts say why in one line")]
+[Scenario(
+    "window",
+    "a real window takes a key, its text and a click, resizes and quits; bad starts say why in one line"
+)]
 public sealed class WindowScenario : Scenario
 {
     /// <summary>Makes this program the window under test instead of a scenario.</summary>
@@ -25,6 +28,11 @@ public sealed class WindowScenario : Scenario
                 Console.WriteLine("key K");
             if (InputState.WasPressed(MouseButton.Left))
                 Console.WriteLine($"click {InputState.MousePosition.X},{InputState.MousePosition.Y}");
+            foreach (var input in InputState.Events)
+            {
+                if (input.Kind == InputEventKind.Text)
+                    Console.WriteLine($"text {input.Text}");
+            }
         }
 
         Runtime.Stop();
@@ -52,6 +60,9 @@ public sealed class WindowScenario : Scenario
 
         await display.XdotoolAsync("key", "k");
         await Until(() => probe.Output.Contains("key K"));
+        // No field has asked for text, yet the letters come: one typed in the frame of the click that focuses a
+        // field would be lost by then, a command's leading dot with it.
+        await Until(() => probe.Output.Contains("text k"));
         await display.XdotoolAsync("mousemove", "--window", window, 100, 60, "click", 1);
         await Until(() => probe.Output.Contains("click 100,300"));
         await display.XdotoolAsync("windowsize", window, 800, 500);

@@ -28,15 +28,28 @@ public sealed partial class DialogsScenario
         await Tap("LearnButton");
         await Until(() => Sandbox.Read(Hero, player => player.Character.Skills.GetValueOrDefault(id)) == level);
         await Until(() => SkillListWindow.Instance!.GetSkillInstanceBySkillId(id)?.Level == level);
+
+        // The notice of the new skill stays in front of the offers that the same answer brings again, and of a
+        // window opened before it is read.
+        var notice = SystemMessageWindow.Instance!;
+        await Until(() => !notice.IsWindowHidden && notice.Text.Contains(name) && InFront(notice, offers));
         await Tap(offers.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
 
         var list = SkillListWindow.Instance!;
         list.ShowWindow();
         await Until(() => list.ActivePanel.SlotOf(id)?.SlotElement?.IsShown == true);
         await Screenshot("skill-list");
+        Assert.True(InFront(notice, list));
+        await Tap(notice.WindowEle.TryFind("OkButton")!);
+        await Until(() => notice.IsWindowHidden);
         await Tap(list.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
         await Until(() => list.IsWindowHidden);
     }
+
+    private static bool InFront(KvPopupWindow over, KvPopupWindow under) =>
+        over.WindowEle.Parent is { } parent
+        && parent == under.WindowEle.Parent
+        && parent.IndexOf(over.WindowEle) > parent.IndexOf(under.WindowEle);
 
     private async Task Quests()
     {

@@ -32,6 +32,8 @@ public sealed unsafe class WindowHost : IHost
         _surface = SdlSurface.OnScreen(title, options.Size);
         SDL_SetWindowMinimumSize(Window, 480, 270);
         HasTouchKeyboard = SDL_HasScreenKeyboardSupport();
+        if (!HasTouchKeyboard)
+            SDL_StartTextInput(Window);
         if (icon is not null)
             SetIcon(icon);
 
@@ -132,9 +134,12 @@ public sealed unsafe class WindowHost : IHost
 
     public void SetTextInput(Rect? caretArea)
     {
+        // Text typed in the frame of the click that focuses a field comes before the field can ask for it: a keyboard
+        // that shows nothing on the screen keeps text on, or the first letters, a command's dot among them, are lost.
         if (caretArea is not { } area)
         {
-            SDL_StopTextInput(Window);
+            if (HasTouchKeyboard)
+                SDL_StopTextInput(Window);
             return;
         }
 

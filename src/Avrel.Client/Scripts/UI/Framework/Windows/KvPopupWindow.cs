@@ -44,6 +44,11 @@ public abstract class KvPopupWindow : KvWindow
     {
         WindowEle.BringToFront();
         KvGameUI.LiftAboveScriptWindows(true);
+
+        // A message box waits to be read: a window that comes to the front while it shows, such as the list that the
+        // server sends again with the same answer, would cover it, and a question in it could not be answered.
+        if (this is not SystemMessageWindow && SystemMessageWindow.Instance is { IsWindowHidden: false } box)
+            box.WindowEle.BringToFront();
     }
 
     public override void SendToBack() => WindowEle.SendToBack();
