@@ -32,6 +32,8 @@ public sealed unsafe class WindowHost : IHost
         _surface = SdlSurface.OnScreen(title, options.Size);
         SDL_SetWindowMinimumSize(Window, 480, 270);
         HasTouchKeyboard = SDL_HasScreenKeyboardSupport();
+        if (!HasTouchKeyboard)
+            SDL_StartTextInput(Window);
         if (icon is not null)
             SetIcon(icon);
 
@@ -132,9 +134,14 @@ public sealed unsafe class WindowHost : IHost
 
     public void SetTextInput(Rect? caretArea)
     {
+        // A key is made into text only while text input is on, and that happens as the window's events are read: at a
+        // low frame rate, the keys typed just after a click on a field are read in the same batch as the click, before
+        // the field has the focus. So where no keyboard comes up on the screen, text input stays on, and what is typed
+        // while no field has the focus is dropped later.
         if (caretArea is not { } area)
         {
-            SDL_StopTextInput(Window);
+            if (HasTouchKeyboard)
+                SDL_StopTextInput(Window);
             return;
         }
 
