@@ -44,7 +44,10 @@ public interface IHost : IDisposable
     /// <summary>Whether text is typed on a keyboard that the machine shows on its screen.</summary>
     bool HasTouchKeyboard { get; }
 
-    /// <summary>Turns typed and composed text on, near the given screen area, or off for null.</summary>
+    /// <summary>
+    /// Turns typed and composed text on, near the given screen area, or off for null; a host whose keyboard is not on
+    /// the screen may keep it on throughout.
+    /// </summary>
     void SetTextInput(Rect? caretArea);
 
     /// <summary>Rows run bottom to top, and the hot spot counts from the top left. No pixels restore the arrow.</summary>

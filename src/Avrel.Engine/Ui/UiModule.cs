@@ -43,6 +43,7 @@ internal sealed class UiModule : IEngineModule
 
         // What is under a resting pointer may have changed, and its handlers may change the layout in turn.
         UiPointers.Refresh();
+        HoverHint.DropIfUnreachable();
         UiFocus.DropIfUnreachable();
         LayOutPanels();
         FollowCaret();

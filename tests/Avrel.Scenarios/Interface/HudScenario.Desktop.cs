@@ -26,6 +26,9 @@ public sealed partial class HudScenario
     {
         MobileHud.SetEnabled(false);
         await Until(() => MobileHud.Instance?.Root is { Displayed: false });
+        // The card of the orb held last lingers after the finger, but not after the orb has gone.
+        await Frames(3);
+        Assert.True(ToolTipSimple.Instance!.IsWindowHidden, "the held orb's card gone with the touch interface");
         await Until(
             () =>
                 ScriptWindowStage.IsShown("ExpBarWnd")

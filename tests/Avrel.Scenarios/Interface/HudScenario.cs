@@ -68,6 +68,7 @@ public sealed partial class HudScenario : GameScenario
         await ReadPanels();
         await MoveAndAttackAtOnce();
         await ForceAttacks();
+        await ACriticalHitsWordAndNumberStandApart();
         await AutoHunt();
         await Rearrange();
         await Teleport();
@@ -146,6 +147,35 @@ public sealed partial class HudScenario : GameScenario
         await PlatesFollowTheirHeadsBeforeTheyArePainted(bear);
         Stage("clear");
         await Until(() => !IsShown("HudTarget"));
+    }
+
+    /// <summary>
+    /// A critical hit's word and its number come in one message after the other over the same character: neither covers
+    /// the other, from the frame they grow in until they fade.
+    /// </summary>
+    private async Task ACriticalHitsWordAndNumberStandApart()
+    {
+        var (framesSeen, covered) = (0, new List<string>());
+        var watch = FrameLoop.Add(FramePhase.EndOfFrame, nameof(HudScenario), () =>
+        {
+            if (Hud.TryFind("DamagePopups") is not { } layer)
+                return;
+            var shown = layer.Children.Where(popup => popup.Displayed && popup.Style.Opacity > 0).ToList();
+            if (shown is not [var word, var number])
+                return;
+            framesSeen++;
+            if (word.Bounds.Overlaps(number.Bounds))
+                covered.Add($"{word.Bounds} and {number.Bounds} at frame {Time.Frame}");
+        });
+
+        // The messages of a critical hit of 12345: its word, then the damage dealt.
+        Stage("packet 64 2c000000 00000000", "packet 64 23000000 01000000 01000000 39300000");
+        await Until(() => framesSeen > 0, what: "a critical hit's word and number");
+        await Frames(2);
+        await Screenshot("critical");
+        await Until(() => Hud.TryFind("DamagePopups")!.Children.All(popup => !popup.Displayed), what: "popups gone");
+        FrameLoop.Remove(watch);
+        Assert.True(covered.Count == 0, string.Join("\n", covered.Take(5)));
     }
 
     /// <summary>

@@ -134,8 +134,10 @@ public sealed unsafe class WindowHost : IHost
 
     public void SetTextInput(Rect? caretArea)
     {
-        // Text typed in the frame of the click that focuses a field comes before the field can ask for it: a keyboard
-        // that shows nothing on the screen keeps text on, or the first letters, a command's dot among them, are lost.
+        // A key is made into text only while text input is on, and that happens as the window's events are read: at a
+        // low frame rate, the keys typed just after a click on a field are read in the same batch as the click, before
+        // the field has the focus. So where no keyboard comes up on the screen, text input stays on, and what is typed
+        // while no field has the focus is dropped later.
         if (caretArea is not { } area)
         {
             if (HasTouchKeyboard)

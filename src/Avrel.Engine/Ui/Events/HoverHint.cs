@@ -21,8 +21,20 @@ internal static class HoverHint
         _timer = owner?.After(DelayMilliseconds, () => Show(owner, UiPointers.Mouse.Position ?? screenPosition));
     }
 
+    /// <summary>The hint goes with its element: once that is hidden, taken away or disabled under a resting mouse.</summary>
+    public static void DropIfUnreachable()
+    {
+        if (_owner is { } owner && !IsReachable(owner))
+            Follow(null, default);
+    }
+
+    private static bool IsReachable(UiElement owner) => owner.IsShown && owner.IsEnabledInTree;
+
     private static void Show(UiElement owner, Vector2 screenPosition)
     {
+        if (!IsReachable(owner))
+            return;
+
         var panel = owner.Panel!;
         var wanted = panel.FromScreen(screenPosition) + new Vector2(0, BelowCursor);
         var hint = _hint = panel.Root.Add(new Label(owner.Tooltip) { Class = "ui-hint", Pickable = false });

@@ -43,6 +43,13 @@ public sealed class KvToolTip : KvPopupWindow
         while (true)
         {
             yield return Wait.EndOfFrame;
+            // It goes with its element, which a window that closes under a resting mouse takes away unheard.
+            if (!(target.IsShown && target.IsEnabledInTree))
+            {
+                HideWindow();
+                yield break;
+            }
+
             WindowEle.PlaceAt(target.Bounds.Position with { Y = target.Bounds.Y - WindowEle.Size.Y });
             RefreshOpacity(1);
         }

@@ -20,6 +20,7 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
     private float _widthContent;
     private bool _isForceBelow;
     private Routine? _delayedHide;
+    private Routine? _watch;
 
     public ToolTipSimple() => _showToolTip = new ShowToolTip(this);
 
@@ -52,6 +53,8 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
 
         (_selectShow, _isForceBelow) = (element, slot.Type == SlotType.BuffPanel);
         ShowWindow();
+        _watch?.Stop();
+        _watch = StartRoutine(GoWith(element));
         if (subject is Product product)
             HoverCards.FillPrice(card, product);
         else if (subject is SkillInstance skill)
@@ -226,6 +229,25 @@ public sealed class ToolTipSimple : KvPopupWindow, IToolTips
 
         var bounds = list.Bounds;
         return at with { X = MathF.Max(bounds.X, MathF.Min(at.X, bounds.XMax - _widthContent)) };
+    }
+
+    /// <summary>
+    /// The card tells of its slot, and goes with it: when the slot is hidden, taken away or disabled, as the touch
+    /// interface's orbs are when it is turned off, also while the card lingers after a finger.
+    /// </summary>
+    private IEnumerator<Wait> GoWith(UiElement element)
+    {
+        while (!IsWindowHidden && _selectShow == element)
+        {
+            if (!(element.IsShown && element.IsEnabledInTree))
+            {
+                _delayedHide?.Stop();
+                Hide();
+                yield break;
+            }
+
+            yield return Wait.NextFrame;
+        }
     }
 
     private IEnumerator<Wait> HideLater()

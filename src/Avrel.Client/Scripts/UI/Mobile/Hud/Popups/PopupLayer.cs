@@ -56,11 +56,11 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         element.BringToFront();
         (element.Displayed, element.Style.Opacity) = (true, 0);
         var size = fill(element);
-        var lift = _pops.LastOrDefault(pop => pop.Anchor == anchor && pop.IsBornWithin(-delay, TogetherSeconds))
-            is { } below
-            ? below.Lift + below.Size.Y + StackGap
-            : 0;
-        _pops.Add(new(element, size, anchor, -delay, Rng.Range(-Scatter, Scatter), lift));
+        var below = _pops.LastOrDefault(pop => pop.Anchor == anchor && pop.IsBornWithin(-delay, TogetherSeconds));
+        var lift = below is null ? 0 : below.Lift + below.Size.Y + StackGap;
+        _pops.Add(new(element, size, anchor, -delay, Rng.Range(-Scatter, Scatter), lift) { Below = below });
+        for (var under = below; under is not null; under = under.Below)
+            under.Above += size.Y + StackGap;
         if (_pops.Count > MostPopups)
             Remove(0);
     }
@@ -86,14 +86,18 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
             return;
         }
 
-        var pair = Pair.Of(camera, _layer.Size);
         for (var i = _pops.Count - 1; i >= 0; i--)
         {
-            var age = _pops[i].Age();
-            if (age > Life)
+            if (_pops[i].Age() > Life)
                 Remove(i);
-            else if (age >= 0)
-                Place(_pops[i], age, camera, pair.Other(_pops[i].Anchor));
+        }
+
+        // Oldest first: a popup that stands on another is placed on where that one is drawn in this frame.
+        var pair = Pair.Of(camera, _layer.Size);
+        foreach (var pop in _pops)
+        {
+            if (pop.Age() is >= 0 and var age)
+                Place(pop, age, camera, pair.Other(pop.Anchor));
         }
     }
 
@@ -137,7 +141,14 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         var highest = Math.Max(bottom - Rise - size.Y - pop.Lift, HighestTop);
         if (other is ({ } head, var toTheLeft) && head.Y >= highest && head.Y - ColumnHeight <= bottom)
             across = ClearOfColumn(across, size.X, toTheLeft, head.X, ColumnHalfWidth);
-        var at = new Vector2(across, Math.Max(top, HighestTop));
+        // One that stands on another keeps on it as both grow in about their centres and rise, so that neither covers
+        // the other; the one at the bottom keeps room under the highest line for those that stand on it.
+        var y =
+            pop.Below is { PlacedFrame: var placed, PlacedTop: var belowTop } && placed == Time.Frame
+                ? belowTop - StackGap - size.Y * (scale + 1) / 2
+                : Math.Max(top, HighestTop + pop.Above);
+        (pop.PlacedFrame, pop.PlacedTop) = (Time.Frame, y + size.Y * (1 - scale) / 2);
+        var at = new Vector2(across, y);
 
         // On whole pixels the glyphs keep the sizes that they were painted at, so a rise only moves what was painted.
         var pixels = _layer.Panel!.Scale;
@@ -150,6 +161,7 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
     {
         var element = _pops[index].Element;
         (element.Displayed, element.Style.Opacity) = (false, 0);
+        _pops[index].PlacedFrame = -1;
         _idle.Push(element);
         _pops.RemoveAt(index);
     }
@@ -214,6 +226,17 @@ internal sealed class PopupLayer : Singleton<PopupLayer>
         public float Dx => dx;
         public float Lift => lift;
         public Transform Anchor => anchor;
+
+        /// <summary>The popup that came with it and that it stands on, if any.</summary>
+        public Pop? Below { get; init; }
+
+        /// <summary>The pixels that the popups standing on it take, with their gaps.</summary>
+        public float Above { get; set; }
+
+        /// <summary>The frame it was last placed in, and the top of what it drew there, scale included.</summary>
+        public int PlacedFrame { get; set; } = -1;
+
+        public float PlacedTop { get; set; }
 
         /// <summary>Whether it is due within the given seconds of a popup whose age is given.</summary>
         public bool IsBornWithin(float otherAge, float seconds) => MathF.Abs(Age() - otherAge) <= seconds;
