@@ -35,14 +35,10 @@
 #include <string.h>
 #include <time.h>
 
+#include "gl.h"
+
 enum { Width = 1280, Height = 720, Rounds = 21, Draws = 24 };
 
-static double clockMs(clockid_t id) {
-    struct timespec t;
-    clock_gettime(id, &t);
-    return t.tv_sec * 1e3 + t.tv_nsec / 1e6;
-}
-static double threadMs(void) { return clockMs(CLOCK_THREAD_CPUTIME_ID); }
 static double wallMs(void) { return clockMs(CLOCK_MONOTONIC); }
 static double processMs(void) { return clockMs(CLOCK_PROCESS_CPUTIME_ID); }
 
@@ -52,32 +48,6 @@ static int threadCount(void) {
     for (struct dirent *e; (e = readdir(d));) n += e->d_name[0] != '.';
     closedir(d);
     return n;
-}
-
-static GLuint compile(GLenum kind, const char *source) {
-    GLuint shader = glCreateShader(kind);
-    glShaderSource(shader, 1, &source, NULL);
-    glCompileShader(shader);
-    GLint ok;
-    glGetShaderiv(shader, GL_COMPILE_STATUS, &ok);
-    if (!ok) {
-        char log[4096];
-        glGetShaderInfoLog(shader, sizeof log, NULL, log);
-        fprintf(stderr, "%s\n%s\n", source, log);
-        exit(1);
-    }
-    return shader;
-}
-
-static GLuint link(const char *vs, const char *fs) {
-    GLuint p = glCreateProgram();
-    glAttachShader(p, compile(GL_VERTEX_SHADER, vs));
-    glAttachShader(p, compile(GL_FRAGMENT_SHADER, fs));
-    glLinkProgram(p);
-    GLint ok;
-    glGetProgramiv(p, GL_LINK_STATUS, &ok);
-    if (!ok) fprintf(stderr, "link failed\n"), exit(1);
-    return p;
 }
 
 // The triangles: a flat colour that names the triangle and two smooth varyings, as a lit, textured actor carries.

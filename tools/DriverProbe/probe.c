@@ -19,28 +19,9 @@
 #include <string.h>
 #include <time.h>
 
+#include "gl.h"
+
 enum { Width = 1280, Height = 720, Rounds = 31 };
-
-static double threadMs(void) {
-    struct timespec t;
-    clock_gettime(CLOCK_THREAD_CPUTIME_ID, &t);
-    return t.tv_sec * 1e3 + t.tv_nsec / 1e6;
-}
-
-static GLuint compile(GLenum kind, const char *source) {
-    GLuint shader = glCreateShader(kind);
-    glShaderSource(shader, 1, &source, NULL);
-    glCompileShader(shader);
-    GLint ok;
-    glGetShaderiv(shader, GL_COMPILE_STATUS, &ok);
-    if (!ok) {
-        char log[4096];
-        glGetShaderInfoLog(shader, sizeof log, NULL, log);
-        fprintf(stderr, "%s\n%s\n", source, log);
-        exit(1);
-    }
-    return shader;
-}
 
 // A program whose vertex stage reads `attributes` vec4s, runs `work` extra steps and writes `varyings` vec4s (flat if
 // asked), all of which the fragment stage reads.
@@ -65,11 +46,7 @@ static GLuint program(int varyings, int attributes, int work, int flat, int fetc
     f += sprintf(f, "void main() {\n vec4 c = vec4(0.1);\n");
     for (int i = 0; i < varyings; i++) f += sprintf(f, " c += v%d;\n", i);
     f += sprintf(f, " color = fract(c);\n}\n");
-    GLuint p = glCreateProgram();
-    glAttachShader(p, compile(GL_VERTEX_SHADER, vs));
-    glAttachShader(p, compile(GL_FRAGMENT_SHADER, fs));
-    glLinkProgram(p);
-    return p;
+    return link(vs, fs);
 }
 
 typedef struct {
@@ -189,18 +166,7 @@ static void runFiles(const char *name, const char *vertexPath, const char *fragm
                      int shared, int instances) {
     int total = triangles;
     triangles /= instances;
-    GLuint p = glCreateProgram();
-    glAttachShader(p, compile(GL_VERTEX_SHADER, readFile(vertexPath)));
-    glAttachShader(p, compile(GL_FRAGMENT_SHADER, readFile(fragmentPath)));
-    glLinkProgram(p);
-    GLint linked;
-    glGetProgramiv(p, GL_LINK_STATUS, &linked);
-    if (!linked) {
-        char log[4096];
-        glGetProgramInfoLog(p, sizeof log, NULL, log);
-        fprintf(stderr, "%s\n", log);
-        exit(1);
-    }
+    GLuint p = link(readFile(vertexPath), readFile(fragmentPath));
     glUseProgram(p);
     static float frame[1024];
     memset(frame, 0, sizeof frame);
