@@ -50,14 +50,7 @@ public sealed class TradeBagTests : ClientTest
                 new XWindowFile(
                     "TradeWnd",
                     [
-                        new()
-                        {
-                            Kind = "Window",
-                            Name = "TradeWnd",
-                            Width = 300,
-                            Height = 300,
-                            Script = "TradeWnd",
-                        },
+                        TradeQuestionTests.TradeWindow(),
                         WindowFiles.Control("ItemWindow", "InventoryList"),
                         WindowFiles.Control("ItemWindow", "MyList"),
                         WindowFiles.Control("ItemWindow", "OtherList"),

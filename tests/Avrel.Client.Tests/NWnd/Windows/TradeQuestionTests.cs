@@ -10,7 +10,8 @@ public sealed class TradeQuestionTests : SessionTest
 {
     public TradeQuestionTests() => EnterWorld();
 
-    private static XElem TradeWindow() =>
+    /// <summary>The trade window's own element, as its file describes it.</summary>
+    internal static XElem TradeWindow() =>
         new()
         {
             Kind = "Window",
