@@ -197,11 +197,19 @@ public sealed class NameplatesScenario : GameScenario
             }
         }
 
-        // A click that a frame too slow let pass is given again while the words are still under the pointer.
+        // A click that a frame too slow let pass is given again while the words are still under the pointer. Words
+        // that went out of sight since (a passer-by before them, the camera turned) bring another drop: a pick-up
+        // under way would have come within the wait between two tries.
         await Retry(
             async () =>
             {
-                if (!Hovered())
+                if (!Painted())
+                {
+                    drop = Sandbox.Stage(Hero, $"loot {loot} 3");
+                    Assert.NotEqual(0, drop);
+                    await WaitBriefly(Painted);
+                }
+                else if (!Hovered())
                     await PointAtTheName();
                 else
                 {
