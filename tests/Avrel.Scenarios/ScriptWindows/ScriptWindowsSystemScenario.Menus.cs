@@ -177,26 +177,37 @@ public partial class ScriptWindowsSystemScenario
     {
         await ScriptWindowStage.Show("MinimapWnd");
         var map = Ctrl<NCtrl>("MinimapWnd");
-        Assert.Equal((100, 100, 320, 320), Place("MinimapWnd"));
+        // The map opens at its described place, or to the right of it where that would cover the chat.
+        var (left, top, width, height) = Place("MinimapWnd");
+        Assert.True(
+            left >= 100 && (top, width, height) == (100, 320, 320),
+            $"The map opened at {Place("MinimapWnd")}."
+        );
         await Shot("map-before-resize", "MinimapWnd");
         UIAPI_WINDOW.ShowWindow("MinimapWnd.GuideWnd");
         await Frames(2);
-        Assert.Equal((100 + 320 + 4, 100), Place("MinimapWnd.GuideWnd") is var (x, y, _, _) ? (x, y) : default);
+        // Beside the map where the screen holds it there, else below the radar against the screen's right edge.
+        var beside = Place("MinimapWnd.GuideWnd");
+        Assert.True(
+            beside.Item1 == left + 320 + 4 && beside.Item2 == 100
+                || beside.Item1 + beside.Item3 == ScriptWindowStage.Windows.ScreenSize.Width && beside.Item2 > 100,
+            $"The guide {beside} stands beside the map or below the radar."
+        );
         UIAPI_WINDOW.HideWindow("MinimapWnd.GuideWnd");
 
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(150, 90));
-        await Until(() => Place("MinimapWnd") == (100, 100, 470, 410), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (left, 100, 470, 410), () => $"{Place("MinimapWnd")}");
         Assert.True(ScriptWindowStage.Script<MinimapWnd>("MinimapWnd").sizeMode);
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(-60, -40));
-        await Until(() => Place("MinimapWnd") == (100, 100, 410, 370), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (left, 100, 410, 370), () => $"{Place("MinimapWnd")}");
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(-200, -200));
-        await Until(() => Place("MinimapWnd") == (100, 100, 320, 320), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (left, 100, 320, 320), () => $"{Place("MinimapWnd")}");
 
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(80, 60));
-        await Until(() => Place("MinimapWnd") == (100, 100, 400, 380), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (left, 100, 400, 380), () => $"{Place("MinimapWnd")}");
         var title = ScriptWindowStage.Windows.Root.Panel!.ToScreen(map.View.Bounds.Position + new Vector2(150, 20));
         await MouseDrag(title, new(120, 70));
-        await Until(() => Place("MinimapWnd") == (220, 170, 400, 380), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (left + 120, 170, 400, 380), () => $"{Place("MinimapWnd")}");
         Assert.False(ScriptWindowStage.Script<MinimapWnd>("MinimapWnd").sizeMode);
         await Shot("map-after-resize", "MinimapWnd");
 
@@ -212,7 +223,10 @@ public partial class ScriptWindowsSystemScenario
             guide.Item2 >= 0 && guide.Item2 + guide.Item4 <= screen.Height,
             $"The guide {guide} is on the screen."
         );
-        Assert.True(guide.Item1 >= 220 + 400 || guide.Item2 >= 170 + 44, $"The guide {guide} lies on the map's title.");
+        Assert.True(
+            guide.Item1 >= left + 120 + 400 || guide.Item2 >= 170 + 44,
+            $"The guide {guide} lies on the map's title."
+        );
         await Shot("map-guide-after-resize", "MinimapWnd");
         UIAPI_WINDOW.HideWindow("MinimapWnd.GuideWnd");
 

@@ -96,20 +96,30 @@ public class GuideWnd : UIScript
             m_hOwnerWnd.SetAnchor("", "TopRight", "TopLeft", MapGap, y);
         else if (map.nX - MapGap - own.nWidth >= 0)
             m_hOwnerWnd.SetAnchor("", "TopLeft", "TopRight", -MapGap, y);
-        else if (Radar() is { } radar && radar.YMax + MapGap + own.nHeight <= height)
-            m_hOwnerWnd.SetAnchor(
-                "",
-                "TopLeft",
-                "TopLeft",
-                width - own.nWidth - map.nX,
-                (int)MathF.Ceiling(radar.YMax) + MapGap - map.nY
-            );
+        else if (BelowRadar(map, own, width, height) is { } top)
+            m_hOwnerWnd.SetAnchor("", "TopLeft", "TopLeft", width - own.nWidth - map.nX, top - map.nY);
         else
         {
             var below = Math.Min(MapTitleStrip, height - own.nHeight - map.nY);
             var x = Math.Max(right - own.nWidth, 0) - map.nX;
             m_hOwnerWnd.SetAnchor("", "TopLeft", "TopLeft", x, Math.Max(y, below));
         }
+    }
+
+    /// <summary>
+    /// The top of the guide against the screen's right edge below the radar, and below the map's title strip where it
+    /// would lie on it; none where the screen is not tall enough for it there.
+    /// </summary>
+    private static int? BelowRadar(URect map, URect own, int width, int height)
+    {
+        if (Radar() is not { } radar)
+            return null;
+
+        var top = (int)MathF.Ceiling(radar.YMax) + MapGap;
+        var left = width - own.nWidth;
+        if (left < map.nX + map.nWidth && top < map.nY + MapTitleStrip && top + own.nHeight > map.nY)
+            top = Math.Max(top, map.nY + MapTitleStrip);
+        return top + own.nHeight <= height ? top : null;
     }
 
     /// <summary>The screen's right edge, or the radar's left one where a window from <paramref name="top"/> that tall would reach into its rows.</summary>
