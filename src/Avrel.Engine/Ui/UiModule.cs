@@ -32,6 +32,7 @@ internal sealed class UiModule : IEngineModule
         UiFocus.Clear();
         UiTypeAhead.Discard();
         UiPointers.All.Clear();
+        UiPointers.PressesTaken = 0;
         UiPointer.ForgetClicks();
     }
 

@@ -40,6 +40,37 @@ public sealed class InputManagerTests : ClientTest
         Assert.Empty(RaisedFlags(input));
     }
 
+    [Fact]
+    public void APressGoesToTheWindowOrTheWorldByWhereThePointerWentDown()
+    {
+        var input = new SceneObject("Input").Add<InputManager>();
+        var panel = new UiPanel();
+        panel.Open();
+        var window = panel.Root.Add(new UiElement("window") { Style = { At = (0, 0), Size = (100, 100) } });
+        Step();
+
+        (bool Down, bool OverUi) PressAfterMoving((float X, float Y) from, (float X, float Y) to)
+        {
+            Host.Inject(new InputEvent(InputEventKind.MouseMove) { Position = panel.ToScreen(new(from.X, from.Y)) });
+            Step();
+            // Out of the window and pressed between two frames, as at a low frame rate.
+            foreach (var kind in (InputEventKind[])[InputEventKind.MouseMove, InputEventKind.MouseDown])
+                Host.Inject(new InputEvent(kind) { Position = panel.ToScreen(new(to.X, to.Y)) });
+            Step();
+            var heard = (input.LeftClickDown, input.PointerOverUi);
+            Host.Inject(new InputEvent(InputEventKind.MouseUp) { Position = panel.ToScreen(new(to.X, to.Y)) });
+            Step();
+            return heard;
+        }
+
+        Assert.Equal((true, false), PressAfterMoving((10, 10), (300, 300)));
+        Assert.Equal((true, true), PressAfterMoving((300, 300), (10, 10)));
+
+        // A window that closes on its press keeps the press from the world behind it.
+        window.MouseDown += _ => window.Detach();
+        Assert.Equal((true, true), PressAfterMoving((300, 300), (10, 10)));
+    }
+
     private static string[] RaisedFlags(InputManager input) =>
         [.. HotKeys.Where(hotKey => hotKey.Raised(input)).Select(hotKey => hotKey.Flag)];
 }

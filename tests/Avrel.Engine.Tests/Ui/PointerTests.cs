@@ -146,6 +146,32 @@ public sealed class PointerTests : UiTest
         Assert.Equal(apart ?? frameSeconds, heardAt[1] - heardAt[0], 0.001);
     }
 
+    [Fact]
+    public void APressCountsAsTheInterfacesWhereThePointerWasWhenItWentDown()
+    {
+        bool PressAfterMoving((float X, float Y) from, (float X, float Y) to)
+        {
+            Send(InputEventKind.MouseMove, from.X, from.Y);
+            // Moved and pressed between two frames, as a slow frame hands them out.
+            Host.Inject(new InputEvent(InputEventKind.MouseMove) { Position = Panel.ToScreen(new(to.X, to.Y)) });
+            Host.Inject(new InputEvent(InputEventKind.MouseDown) { Position = Panel.ToScreen(new(to.X, to.Y)) });
+            Step();
+            var taken = UiPanel.TookPress(MouseButton.Left);
+            Send(InputEventKind.MouseUp, to.X, to.Y);
+            return taken;
+        }
+
+        Assert.Null(Pick(300, 300));
+        Assert.False(PressAfterMoving((10, 10), (300, 300)));
+        Assert.True(PressAfterMoving((300, 300), (10, 10)));
+        Assert.False(UiPanel.TookPress(MouseButton.Left));
+
+        // A window that closes on the press still took it.
+        _inner.MouseDown += _ => _outer.Detach();
+        Assert.True(PressAfterMoving((300, 300), (10, 10)));
+        Assert.Null(Pick(10, 10));
+    }
+
     private string Heard => string.Join(", ", _heard);
 
     private void Note(UiEvent e) => _heard.Add($"{e.Kind} {e.Current.Name}");

@@ -6,6 +6,7 @@ internal static class UiInput
     public static void Dispatch()
     {
         UiFocus.DropIfUnreachable();
+        UiPointers.PressesTaken = 0;
         foreach (ref readonly var input in InputState.Events)
         {
             (UiPointers.Modifiers, Time.EventSeconds) = (input.Modifiers, input.Seconds);

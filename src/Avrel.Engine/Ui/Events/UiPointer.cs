@@ -49,6 +49,8 @@ internal sealed class UiPointer(int id)
         _held |= 1 << button;
 
         var target = Target;
+        if (Id == PointerEvent.MouseId && target is not null)
+            UiPointers.PressesTaken |= 1 << button;
         if (button == PointerEvent.Primary)
             SetPressed(_hovered);
         UiFocus.FollowPress(target);

@@ -7,6 +7,9 @@ internal static class UiPointers
 
     public static KeyModifiers Modifiers { get; set; }
 
+    /// <summary>The mouse buttons, one bit each, whose press in this frame went to an element.</summary>
+    public static int PressesTaken { get; set; }
+
     public static UiPointer Mouse => Get(PointerEvent.MouseId);
 
     public static UiPointer? Find(int id)

@@ -40,6 +40,12 @@ public sealed class UiPanel
     /// <summary>While a panel's styles and layout are brought up to date, whose passes walk the lists of waiting children.</summary>
     internal static bool Settling { get; private set; }
 
+    /// <summary>
+    /// Whether a press of this mouse button during this frame went to an element: the interface's where the pointer was
+    /// at the press, not where it is now nor where it was in the last frame.
+    /// </summary>
+    public static bool TookPress(MouseButton button) => (UiPointers.PressesTaken & (1 << (int)button)) != 0;
+
     /// <summary>The element that a press at this screen pixel would reach; null when it would reach the world.</summary>
     public static UiElement? PickOnScreen(Vector2 screenPosition)
     {

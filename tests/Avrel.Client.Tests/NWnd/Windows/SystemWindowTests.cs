@@ -338,6 +338,49 @@ public sealed class SystemWindowTests : ClientTest
     }
 
     [Fact]
+    public void EveryTargetsNameIsCentredWhetherOrNotItHasGauges()
+    {
+        Build([File("TargetStatusWnd", ("NameCtrl", "UserName"), ("Bar", "barHP"))], typeof(TargetStatusWnd));
+        var targets = new SceneObject("Targets").Add<TargetManager>();
+        var panel = UIScript.GetScript<TargetStatusWnd>()!;
+
+        (string, bool, int) Shown(Entity entity)
+        {
+            targets.SetTarget(new ObjectData(entity.Object), TargetManager.DefaultHexColor);
+            panel.HandleTargetUpdate();
+            var name = (NTextBoxC)UIScript.GetHandle("TargetStatusWnd.UserName").Ctrl!;
+            return (name.Text, UIScript.GetHandle("TargetStatusWnd.barHP").IsShowWindow(), name.Align);
+        }
+
+        var centred = (int)ETextAlign.TA_Center;
+        Assert.Equal(
+            [("Osmund", false, centred), ("Clover Fox", true, centred), ("Bryn", false, centred)],
+            new Entity[]
+            {
+                Body<NpcEntity>(11, "Osmund", attackable: false),
+                Body<MonsterEntity>(12, "Clover Fox", attackable: true),
+                Body<UserEntity>(13, "Bryn", attackable: false),
+            }.Select(Shown)
+        );
+    }
+
+    private static T Body<T>(int id, string name, bool attackable)
+        where T : Entity, new()
+    {
+        var entity = new SceneObject(name).Add<T>();
+        entity.Identity = new()
+        {
+            Id = id,
+            Name = name,
+            IsAttackable = attackable,
+        };
+        entity.Stats = new Stats { MaxHp = 100 };
+        entity.Status = new Status();
+        entity.Status.SetHp(80);
+        return entity;
+    }
+
+    [Fact]
     public void TheBarCountsADroppedItemAndKeepsClubPointsApart()
     {
         Build(

@@ -14,7 +14,6 @@ public sealed class InputManager : Singleton<InputManager>
     // times over.
     private readonly InputAction[] _actions = new InputAction[Enum.GetValues<Named>().Length];
 
-    private bool _mouseWasOverUi;
     private bool _keysAreGame;
     private bool _anySkillbarInput;
 
@@ -87,11 +86,11 @@ public sealed class InputManager : Singleton<InputManager>
         (RightClickDown, RightClickUp, RightClickHeld) = (right.WasPressed, right.WasReleased, right.IsHeld);
         CameraAxis = this[Named.CameraAxis].Value;
 
-        // The interface has had the press already, and the window that took it may be gone.
+        // The interface has had the press already, where the pointer was at the press, and the window that took it may
+        // be gone by now.
         var ui = KvGameUI.Instance;
         var mouseOverUi = ui is { MouseOverUI: true } || UiPanel.PickOnScreen(InputState.MousePosition) is not null;
-        var mouseIsTaken = mouseOverUi || (_mouseWasOverUi && left.WasPressed);
-        _mouseWasOverUi = mouseOverUi;
+        var mouseIsTaken = mouseOverUi || (left.WasPressed && UiPanel.TookPress(MouseButton.Left));
         // A mouse that is not taken has had every open panel asked under it already, and nothing found.
         PointerOverUi = TouchInput.Tap
             ? TouchInput.IsOverHud(PointerPosition)

@@ -217,7 +217,7 @@ public sealed class TargetStatusWnd : UICommonAPI
         {
             var partyName = UIDATA_PARTY.GetMemberName(id);
             Debug("m_TargetID" + U.Str(id) + ", info.Name : " + name + ", Name : " + partyName);
-            UIAPI_NAMECTRL.SetName(P + "UserName", partyName);
+            UIAPI_NAMECTRL.SetName(P + "UserName", partyName, ETextAlign.TA_Center);
             UIAPI_NAMECTRL.SetName(P + "RankName", "");
         }
         else
@@ -227,7 +227,7 @@ public sealed class TargetStatusWnd : UICommonAPI
                 UIAPI_NAMECTRL.SetName(P + "RankName", "");
                 if (IsAllWhiteID(info.nClassID))
                 {
-                    UIAPI_NAMECTRL.SetName(P + "UserName", name);
+                    UIAPI_NAMECTRL.SetName(P + "UserName", name, ETextAlign.TA_Center);
                     hp = !IsNoBarID(info.nClassID);
                 }
                 else
@@ -255,7 +255,7 @@ public sealed class TargetStatusWnd : UICommonAPI
             }
             else
             {
-                UIAPI_NAMECTRL.SetName(P + "UserName", name);
+                UIAPI_NAMECTRL.SetName(P + "UserName", name, ETextAlign.TA_Center);
                 UIAPI_NAMECTRL.SetName(P + "RankName", info.bNpc ? "" : GetUserRankString(info.nUserRank));
             }
 
