@@ -357,27 +357,11 @@ public sealed class SystemWindowTests : ClientTest
             [("Osmund", false, centred), ("Clover Fox", true, centred), ("Bryn", false, centred)],
             new Entity[]
             {
-                Body<NpcEntity>(11, "Osmund", attackable: false),
-                Body<MonsterEntity>(12, "Clover Fox", attackable: true),
-                Body<UserEntity>(13, "Bryn", attackable: false),
+                TargetPanelTests.Body<NpcEntity>(11, "Osmund", attackable: false),
+                TargetPanelTests.Body<MonsterEntity>(12, "Clover Fox", attackable: true),
+                TargetPanelTests.Body<UserEntity>(13, "Bryn", attackable: false),
             }.Select(Shown)
         );
-    }
-
-    private static T Body<T>(int id, string name, bool attackable)
-        where T : Entity, new()
-    {
-        var entity = new SceneObject(name).Add<T>();
-        entity.Identity = new()
-        {
-            Id = id,
-            Name = name,
-            IsAttackable = attackable,
-        };
-        entity.Stats = new Stats { MaxHp = 100 };
-        entity.Status = new Status();
-        entity.Status.SetHp(80);
-        return entity;
     }
 
     [Fact]

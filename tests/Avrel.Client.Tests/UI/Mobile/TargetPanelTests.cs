@@ -29,8 +29,9 @@ public sealed class TargetPanelTests : ClientTest
         );
     }
 
-    private static T Body<T>(int id, string name, bool attackable)
-        where T : CreatureEntity, new()
+    /// <summary>A body that a target window can show: named, attackable or not, at 80 of 100 hit points.</summary>
+    internal static T Body<T>(int id, string name, bool attackable)
+        where T : Entity, new()
     {
         var entity = new SceneObject(name).Add<T>();
         entity.Identity = new()
