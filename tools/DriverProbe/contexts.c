@@ -227,46 +227,6 @@ static GLsync awaitFence(void) {
 
 // --- Jobs -------------------------------------------------------------------------------------------------------------
 
-static void bothOnOne(int i) {
-    Worker *w = &Workers[i];
-    bindTarget(w, 2);
-    clearTarget();
-    issueBegin(w);
-    drawSet(w, 0);
-    drawSet(w, 1);
-    glFlush();
-    issueEnd(w);
-    glFinish();
-    w->done = wallMs();
-}
-
-static void oneSet(int i) {
-    Worker *w = &Workers[i];
-    bindTarget(w, i);
-    clearTarget();
-    issueBegin(w);
-    drawSet(w, i);
-    glFlush();
-    issueEnd(w);
-    glFinish();
-    w->done = wallMs();
-}
-
-// A draws set 0 into the shared target and hands it over with a fence.
-static void handFirst(int i) {
-    Worker *w = &Workers[i];
-    bindTarget(w, 2);
-    clearTarget();
-    issueBegin(w);
-    drawSet(w, 0);
-    GLsync fence = glFenceSync(GL_SYNC_GPU_COMMANDS_COMPLETE, 0);
-    glFlush();
-    issueEnd(w);
-    hand(fence);
-    glFinish();
-    w->done = wallMs();
-}
-
 static int WaitKind; // 0 none, 1 glWaitSync, 2 glClientWaitSync.
 
 static double Waited; // The calling thread's wall time in the last wait on a fence.
@@ -276,49 +236,6 @@ static void waitFor(GLsync fence) {
     if (WaitKind == 1) glWaitSync(fence, 0, GL_TIMEOUT_IGNORED);
     if (WaitKind == 2) glClientWaitSync(fence, 0, GL_TIMEOUT_IGNORED);
     Waited = wallMs() - start;
-}
-
-// B waits for A's fence before its first draw, then draws set 1 on top.
-static void handWaitFirst(int i) {
-    Worker *w = &Workers[i];
-    GLsync fence = awaitFence();
-    bindTarget(w, 2);
-    issueBegin(w);
-    waitFor(fence);
-    drawSet(w, 1);
-    glFlush();
-    issueEnd(w);
-    glFinish();
-    w->done = wallMs();
-}
-
-// B sets up and bins set 1 at once, alongside A, and waits for A's fence only before it flushes.
-static void handWaitAtFlush(int i) {
-    Worker *w = &Workers[i];
-    bindTarget(w, 2);
-    issueBegin(w);
-    drawSet(w, 1);
-    GLsync fence = awaitFence();
-    waitFor(fence);
-    glFlush();
-    issueEnd(w);
-    glFinish();
-    w->done = wallMs();
-}
-
-// B draws set 1 into its own target and hands it back with a fence.
-static void ownForMerge(int i) {
-    Worker *w = &Workers[i];
-    bindTarget(w, 1);
-    clearTarget();
-    issueBegin(w);
-    drawSet(w, 1);
-    GLsync fence = glFenceSync(GL_SYNC_GPU_COMMANDS_COMPLETE, 0);
-    glFlush();
-    issueEnd(w);
-    hand(fence);
-    glFinish();
-    w->done = wallMs();
 }
 
 static void drawMerge(Worker *w) {
@@ -333,20 +250,55 @@ static void drawMerge(Worker *w) {
     glEnable(GL_CULL_FACE);
 }
 
-// A draws set 0 into the shared target, then B's picture over it by depth.
-static void mergeInto(int i) {
+// What one thread does in a round, in this order: it takes the other's fence first if it waits before its draws,
+// binds its target and clears it if asked, draws the sets from `first` to `last`, takes and waits for the other's
+// fence before it flushes if asked (and then draws the other's picture over its own by depth, if it merges), and hands
+// a fence of its own over once it has flushed, if the other waits for it.
+typedef struct {
+    int target, clear, first, last, waitBefore, waitAtFlush, merge, handOver;
+} Plan;
+
+static void play(int i, Plan plan) {
     Worker *w = &Workers[i];
-    bindTarget(w, 2);
-    clearTarget();
+    GLsync theirs = plan.waitBefore ? awaitFence() : NULL;
+    bindTarget(w, plan.target);
+    if (plan.clear) clearTarget();
     issueBegin(w);
-    drawSet(w, 0);
-    GLsync fence = awaitFence();
-    waitFor(fence);
-    drawMerge(w);
+    if (plan.waitBefore) waitFor(theirs);
+    for (int set = plan.first; set <= plan.last; set++) drawSet(w, set);
+    if (plan.waitAtFlush) {
+        waitFor(awaitFence());
+        if (plan.merge) drawMerge(w);
+    }
+    GLsync own = plan.handOver ? glFenceSync(GL_SYNC_GPU_COMMANDS_COMPLETE, 0) : NULL;
     glFlush();
     issueEnd(w);
+    if (plan.handOver) hand(own);
     glFinish();
     w->done = wallMs();
+}
+
+// One thread draws both sets into the shared target.
+static void bothOnOne(int i) { play(i, (Plan){.target = 2, .clear = 1, .first = 0, .last = 1}); }
+
+// Each thread draws its own set into its own target.
+static void oneSet(int i) { play(i, (Plan){.target = i, .clear = 1, .first = i, .last = i}); }
+
+// A draws set 0 into the shared target and hands it over with a fence.
+static void handFirst(int i) { play(i, (Plan){.target = 2, .clear = 1, .first = 0, .last = 0, .handOver = 1}); }
+
+// B waits for A's fence before its first draw, then draws set 1 on top.
+static void handWaitFirst(int i) { play(i, (Plan){.target = 2, .first = 1, .last = 1, .waitBefore = 1}); }
+
+// B sets up and bins set 1 at once, alongside A, and waits for A's fence only before it flushes.
+static void handWaitAtFlush(int i) { play(i, (Plan){.target = 2, .first = 1, .last = 1, .waitAtFlush = 1}); }
+
+// B draws set 1 into its own target and hands it back with a fence.
+static void ownForMerge(int i) { play(i, (Plan){.target = 1, .clear = 1, .first = 1, .last = 1, .handOver = 1}); }
+
+// A draws set 0 into the shared target, then B's picture over it by depth.
+static void mergeInto(int i) {
+    play(i, (Plan){.target = 2, .clear = 1, .first = 0, .last = 0, .waitAtFlush = 1, .merge = 1});
 }
 
 static double MergeFill, MergeCpu, MergeIssue;
@@ -438,14 +390,7 @@ static void readBack(int target) {
 int main(int argc, char **argv) {
     if (argc > 1) Triangles = atoi(argv[1]);
     if (argc > 3) Smallest = atof(argv[2]), Largest = atof(argv[3]);
-    Display = eglGetDisplay(EGL_DEFAULT_DISPLAY);
-    if (!eglInitialize(Display, NULL, NULL)) return fprintf(stderr, "no display\n"), 1;
-    eglBindAPI(EGL_OPENGL_ES_API);
-    const EGLint attributes[] = {EGL_SURFACE_TYPE, EGL_PBUFFER_BIT, EGL_RENDERABLE_TYPE, EGL_OPENGL_ES3_BIT,
-                                 EGL_RED_SIZE, 8, EGL_GREEN_SIZE, 8, EGL_BLUE_SIZE, 8, EGL_DEPTH_SIZE, 24, EGL_NONE};
-    EGLConfig config;
-    EGLint count;
-    eglChooseConfig(Display, attributes, &config, 1, &count);
+    EGLConfig config = openDisplay(&Display);
     const EGLint size[] = {EGL_WIDTH, 16, EGL_HEIGHT, 16, EGL_NONE};
     const EGLint version[] = {EGL_CONTEXT_MAJOR_VERSION, 3, EGL_NONE};
     int threadsBefore = threadCount();

@@ -1,5 +1,6 @@
 // What both driver probes share: the clocks they read and the building of their programs.
 #pragma once
+#include <EGL/egl.h>
 #include <GLES3/gl3.h>
 #include <stdio.h>
 #include <stdlib.h>
@@ -14,18 +15,23 @@ static double clockMs(clockid_t id) {
 // The calling thread's own CPU time: the fill, which runs on the driver's threads, is not in it.
 static double threadMs(void) { return clockMs(CLOCK_THREAD_CPUTIME_ID); }
 
+// Stops the probe with the driver's log when a shader or program did not build.
+static void built(GLuint object, void (*status)(GLuint, GLenum, GLint *), GLenum which,
+                  void (*info)(GLuint, GLsizei, GLsizei *, GLchar *), const char *source) {
+    GLint ok;
+    status(object, which, &ok);
+    if (ok) return;
+    char log[4096];
+    info(object, sizeof log, NULL, log);
+    fprintf(stderr, "%s\n%s\n", source, log);
+    exit(1);
+}
+
 static GLuint compile(GLenum kind, const char *source) {
     GLuint shader = glCreateShader(kind);
     glShaderSource(shader, 1, &source, NULL);
     glCompileShader(shader);
-    GLint ok;
-    glGetShaderiv(shader, GL_COMPILE_STATUS, &ok);
-    if (!ok) {
-        char log[4096];
-        glGetShaderInfoLog(shader, sizeof log, NULL, log);
-        fprintf(stderr, "%s\n%s\n", source, log);
-        exit(1);
-    }
+    built(shader, glGetShaderiv, GL_COMPILE_STATUS, glGetShaderInfoLog, source);
     return shader;
 }
 
@@ -34,13 +40,20 @@ static GLuint link(const char *vs, const char *fs) {
     glAttachShader(p, compile(GL_VERTEX_SHADER, vs));
     glAttachShader(p, compile(GL_FRAGMENT_SHADER, fs));
     glLinkProgram(p);
-    GLint ok;
-    glGetProgramiv(p, GL_LINK_STATUS, &ok);
-    if (!ok) {
-        char log[4096];
-        glGetProgramInfoLog(p, sizeof log, NULL, log);
-        fprintf(stderr, "%s\n", log);
-        exit(1);
-    }
+    built(p, glGetProgramiv, GL_LINK_STATUS, glGetProgramInfoLog, "");
     return p;
+}
+
+// The display, open for OpenGL ES, and a configuration with 8-bit colour and a 24-bit depth for off-screen surfaces;
+// exits when there is no display.
+static EGLConfig openDisplay(EGLDisplay *display) {
+    *display = eglGetDisplay(EGL_DEFAULT_DISPLAY);
+    if (!eglInitialize(*display, NULL, NULL)) fprintf(stderr, "no display\n"), exit(1);
+    eglBindAPI(EGL_OPENGL_ES_API);
+    const EGLint attributes[] = {EGL_SURFACE_TYPE, EGL_PBUFFER_BIT, EGL_RENDERABLE_TYPE, EGL_OPENGL_ES3_BIT,
+                                 EGL_RED_SIZE, 8, EGL_GREEN_SIZE, 8, EGL_BLUE_SIZE, 8, EGL_DEPTH_SIZE, 24, EGL_NONE};
+    EGLConfig config;
+    EGLint count;
+    eglChooseConfig(*display, attributes, &config, 1, &count);
+    return config;
 }

@@ -256,14 +256,8 @@ static void runFiles(const char *name, const char *vertexPath, const char *fragm
 }
 
 int main(int argc, char **argv) {
-    EGLDisplay display = eglGetDisplay(EGL_DEFAULT_DISPLAY);
-    if (!eglInitialize(display, NULL, NULL)) return fprintf(stderr, "no display\n"), 1;
-    eglBindAPI(EGL_OPENGL_ES_API);
-    const EGLint attributes[] = {EGL_SURFACE_TYPE, EGL_PBUFFER_BIT, EGL_RENDERABLE_TYPE, EGL_OPENGL_ES3_BIT,
-                                 EGL_RED_SIZE, 8, EGL_GREEN_SIZE, 8, EGL_BLUE_SIZE, 8, EGL_DEPTH_SIZE, 24, EGL_NONE};
-    EGLConfig config;
-    EGLint count;
-    eglChooseConfig(display, attributes, &config, 1, &count);
+    EGLDisplay display;
+    EGLConfig config = openDisplay(&display);
     const EGLint size[] = {EGL_WIDTH, Width, EGL_HEIGHT, Height, EGL_NONE};
     EGLSurface surface = eglCreatePbufferSurface(display, config, size);
     const EGLint version[] = {EGL_CONTEXT_MAJOR_VERSION, 3, EGL_NONE};
