@@ -6,10 +6,13 @@
 //   cc -O2 -o artifacts/driver-probe tools/DriverProbe/probe.c -lEGL -lGLESv2 -lm
 //   EGL_PLATFORM=surfaceless artifacts/driver-probe [PART OF A CASE'S NAME]
 //   EGL_PLATFORM=surfaceless artifacts/driver-probe files NAME VERTEX FRAGMENT [NAME VERTEX FRAGMENT ...]
+//   EGL_PLATFORM=surfaceless artifacts/driver-probe fill [stages]
 //
 // The second form times whole stages as the game compiles them (the pieces joined, the keywords defined), on the same
 // triangles with unshared corners and on a grid whose corners are shared; PROBE_PASSES repeats the list, and
-// PROBE_INSTANCES draws the unshared triangles also as that many and a quarter as many instances.
+// PROBE_INSTANCES draws the unshared triangles also as that many and a quarter as many instances. The third times the
+// other side, the driver's own threads filling triangles of each size, and under "stages" small triangles under
+// fragment stages from a fixed colour to a smooth one.
 #define _GNU_SOURCE
 #include <EGL/egl.h>
 #include <GLES3/gl3.h>
@@ -255,6 +258,102 @@ static void runFiles(const char *name, const char *vertexPath, const char *fragm
     glDeleteProgram(p);
 }
 
+
+// The fragment stages that the fill probe runs: the smooth colour that a lit-at-the-corners body hands on, the same in
+// three numbers with a fixed alpha, the same without perspective, and a fixed colour, which reads nothing at all.
+static const char *const fillNames[] = {"smooth vec4", "smooth vec3, fixed alpha", "vec4 without perspective",
+                                        "fixed colour"};
+
+static GLuint fillProgram(int kind) {
+    static const char *const vs[] = {
+        "#version 300 es\nlayout(location=0) in vec4 aPosition;\nout vec4 v;\n"
+        "void main() { v = aPosition * 0.3 + 0.5; gl_Position = aPosition; }\n",
+        "#version 300 es\nlayout(location=0) in vec4 aPosition;\nout vec3 v;\n"
+        "void main() { v = aPosition.xyz * 0.3 + 0.5; gl_Position = aPosition; }\n",
+        "#version 300 es\n#extension GL_NV_shader_noperspective_interpolation : require\n"
+        "layout(location=0) in vec4 aPosition;\nnoperspective out vec4 v;\n"
+        "void main() { v = aPosition * 0.3 + 0.5; gl_Position = aPosition; }\n",
+        "#version 300 es\nlayout(location=0) in vec4 aPosition;\nvoid main() { gl_Position = aPosition; }\n",
+    };
+    static const char *const fs[] = {
+        "#version 300 es\nprecision highp float;\nin vec4 v;\nout vec4 color;\nvoid main() { color = v; }\n",
+        "#version 300 es\nprecision highp float;\nin vec3 v;\nout vec4 color;\nvoid main() { color = vec4(v, 1.0); }\n",
+        "#version 300 es\n#extension GL_NV_shader_noperspective_interpolation : require\nprecision highp float;\n"
+        "noperspective in vec4 v;\nout vec4 color;\nvoid main() { color = v; }\n",
+        "#version 300 es\nprecision highp float;\nout vec4 color;\nvoid main() { color = vec4(0.3, 0.5, 0.7, 1.0); }\n",
+    };
+    return link(vs[kind], fs[kind]);
+}
+
+enum { Shown, Hidden, Blended };
+
+// The driver's own threads' processor time (the process's less the calling thread's) to fill the screen with squares
+// of the given side, two triangles each: every size covers the same pixels, so that what the sizes cost beyond the
+// largest is what each triangle costs the fill. Hidden, a near square is filled first and every triangle fails the
+// depth test; blended, each is blended over what lies below. Off the grid, the squares start a third of a pixel in,
+// so that their corners miss the 4 x 4 blocks' edges. The figure is the lower quartile of the rounds.
+static void fillCase(int kind, float side, int mode, int offGrid) {
+    GLuint p = fillProgram(kind);
+    glUseProgram(p);
+    int columns = (int)(Width / side), rows = (int)(Height / side), triangles = columns * rows * 2;
+    float *data = malloc(sizeof(float) * 4 * 3 * (triangles + 2)), *c = data;
+    float sx = 2.0f * side / Width, sy = 2.0f * side / Height, shift = offGrid ? 0.37f : 0;
+    static const float square[6][2] = {{0, 0}, {1, 0}, {1, 1}, {0, 0}, {1, 1}, {0, 1}};
+    for (int k = 0; k < 6; k++) *c++ = square[k][0] * 2 - 1, *c++ = square[k][1] * 2 - 1, *c++ = -0.9f, *c++ = 1;
+    for (int row = 0; row < rows; row++)
+        for (int column = 0; column < columns; column++)
+            for (int k = 0; k < 6; k++) {
+                *c++ = -1 + (column + shift + square[k][0]) * sx, *c++ = -1 + (row + shift + square[k][1]) * sy;
+                *c++ = 0, *c++ = 1;
+            }
+    GLuint buffer;
+    glGenBuffers(1, &buffer);
+    glBindBuffer(GL_ARRAY_BUFFER, buffer);
+    glBufferData(GL_ARRAY_BUFFER, sizeof(float) * 4 * 3 * (triangles + 2), data, GL_STATIC_DRAW);
+    free(data);
+    glEnableVertexAttribArray(0);
+    glVertexAttribPointer(0, 4, GL_FLOAT, GL_FALSE, 16, 0);
+    double fills[Rounds];
+    for (int r = 0; r < Rounds; r++) {
+        glClear(GL_COLOR_BUFFER_BIT | GL_DEPTH_BUFFER_BIT);
+        if (mode == Hidden) glDrawArrays(GL_TRIANGLES, 0, 6);
+        glFinish();
+        double start = clockMs(CLOCK_PROCESS_CPUTIME_ID) - threadMs();
+        if (mode == Blended) glEnable(GL_BLEND), glBlendFunc(GL_SRC_ALPHA, GL_ONE_MINUS_SRC_ALPHA);
+        glDrawArrays(GL_TRIANGLES, 6, triangles * 3);
+        glFinish();
+        fills[r] = clockMs(CLOCK_PROCESS_CPUTIME_ID) - threadMs() - start;
+        glDisable(GL_BLEND);
+    }
+    for (int i = 0; i < Rounds; i++)
+        for (int j = i + 1; j < Rounds; j++)
+            if (fills[j] < fills[i]) { double t = fills[i]; fills[i] = fills[j]; fills[j] = t; }
+    static const char *const modes[] = {"shown", "hidden", "blended"};
+    double ms = fills[Rounds / 4];
+    printf("| %-24s | %-7s | %-3s | %5.2f | %8d | %8.3f | %7.1f | %6.2f |\n", fillNames[kind], modes[mode],
+           offGrid ? "off" : "on", side, triangles, ms, ms * 1e6 / triangles, ms * 1e6 / (columns * rows * side * side));
+    glDisableVertexAttribArray(0);
+    glDeleteBuffers(1, &buffer);
+    glDeleteProgram(p);
+}
+
+// fill: each size shown, hidden and blended under the smooth colour; fill stages: small triangles under each stage.
+static void fill(int stages) {
+    printf("| stage | depth | grid | side px | triangles | fill ms (threads) | ns a triangle | ns a pixel |\n");
+    printf("|---|---|---|---|---|---|---|---|\n");
+    fillCase(0, 8, Shown, 0); // warm-up
+    if (stages) {
+        for (int pass = 0; pass < 2; pass++)
+            for (int kind = 0; kind < 4; kind++)
+                for (int i = 0; i < 3; i++) fillCase(kind, (const float[]){3, 4, 32}[i], Shown, 1);
+        return;
+    }
+    static const float sides[] = {64, 32, 16, 8, 6, 4, 3, 2, 1.5f, 1};
+    for (int mode = Shown; mode <= Blended; mode++)
+        for (int offGrid = 0; offGrid < 2; offGrid++)
+            for (size_t i = 0; i < sizeof sides / sizeof *sides; i++) fillCase(0, sides[i], mode, offGrid);
+}
+
 int main(int argc, char **argv) {
     EGLDisplay display;
     EGLConfig config = openDisplay(&display);
@@ -268,6 +367,10 @@ int main(int argc, char **argv) {
     glEnable(GL_DEPTH_TEST);
     glEnable(GL_CULL_FACE);
 
+    if (argc > 1 && !strcmp(argv[1], "fill")) {
+        fill(argc > 2 && !strcmp(argv[2], "stages"));
+        return 0;
+    }
     if (argc > 1 && !strcmp(argv[1], "files")) {
         // files NAME VERT FRAG [NAME VERT FRAG ...]: each pair on unshared corners and on a grid.
         printf("| stages | triangles | instances | size px | corners | ns a triangle (main) |\n");
