@@ -43,8 +43,13 @@ public sealed partial class DeviceScenario
         await PressTrack("Option Масштаб интерфейса/Track", 0.3f / 0.9f);
         Assert.Equal(1, GameOptions.UiScale, 0.02f);
 
+        // The sound tab begins at its first row, wherever the video tab was left.
+        await ScrollTo($"Option {Title(MobileSettings.FpsShow)}");
+        var list = (ScrollView)await Element("OptionsList");
+        Assert.True(list.Offset > 0);
         await Tap("OptionsTab1");
         await Element("Option Общая");
+        Assert.Equal(0, list.Offset);
 
         // Sliders and ticks reach the disk a second after the last change. The frames of a loaded machine can let
         // that second pass before a look, so the disk is looked at only if the write has been due all along.

@@ -170,6 +170,10 @@ public abstract class LobbyScreensScenario : LoginScreensScenario
         await Tap("CharSelectDialog/OK");
         // The name and the mark stand a blank apart.
         await Until(() => ShowsText($"{name} ({GfxMovie.SysString(13231)})"));
+        // The new list brings new pawns, but the first card's character, drawn when she stood on the stage, looks the
+        // same: her card keeps her own head rather than going back to the drawn face of her race.
+        await Frames(2);
+        Assert.True(IsShown("selectControl1/CardPhoto/Picture"));
         await Choose(name);
         await Until(() => Selector.CharacterPawns[Selector.SelectedSlot]!.Get<SelectableCharacterEntity>()!.Seated);
         await Press(Key.Enter);

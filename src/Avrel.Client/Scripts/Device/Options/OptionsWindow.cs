@@ -24,6 +24,7 @@ public sealed partial class OptionsWindow : Singleton<OptionsWindow>
     private Font? _font;
     private UiElement? _overlay;
     private UiElement _content = null!;
+    private ScrollView _scroll = null!;
     private int _tab;
     private bool _appliedOnce;
 
@@ -83,6 +84,8 @@ public sealed partial class OptionsWindow : Singleton<OptionsWindow>
             BuildVideo();
         else
             BuildAudio();
+        // Each tab begins at its first row, not where the other one was left.
+        _scroll.Offset = 0;
     }
 
     /// <summary>"По умолчанию": the defaults of the tab shown.</summary>
@@ -207,7 +210,7 @@ public sealed partial class OptionsWindow : Singleton<OptionsWindow>
                 },
             }
         );
-        var scroll = frame.Add(
+        var scroll = _scroll = frame.Add(
             new ScrollView
             {
                 Name = "OptionsList",

@@ -184,7 +184,7 @@ public sealed class CharSelectWindow : KvWindow
             return;
 
         if (_avrel is not null && Selector is { } selector)
-            _portraits.Tick(_avrel, selector.CharacterPawns, SelectedSlot);
+            _portraits.Tick(_avrel, _characters, selector.CharacterPawns, SelectedSlot);
 
         var escape = InputState.WasPressed(Key.Escape);
         if (_dialog is not null)
