@@ -29,7 +29,6 @@
 @property _DisplayGamma float 1
 @property _CaptureFormula float 1
 @property _GradeStage float 0
-@property _CurveTex texture white
 @property _CurveScale vector 1 0 0 0
 @property _LumaGrid float 0
 @property _KawaseTexelSize vector 1 1 1 1
@@ -119,8 +118,8 @@ void main() {
 // the power 0.625. A software rasteriser pays for every branch, taken or not, so what is left out at its neutral value
 // is a keyword: the saturation other than 0.95 (SATURATION), a contrast mix other than 1 (CONTRAST_MIX), a first
 // matrix other than 1 (MATRIX_MIX), and the debug views and the capture's stages (GRADE_PROBE), at which _GradeStage
-// stops. Everything after the matrix is one curve for each channel, which the combine looks up in _CurveTex; only the
-// capture's stages and the debug views work it out in full.
+// stops. Everything after the matrix is one curve for each channel, which the combine looks up in the uniform block
+// _CurveTable; only the capture's stages and the debug views work it out in full.
 @pass Combine
 @depthTest Always
 @depthWrite off
@@ -182,11 +181,13 @@ vec3 filmic(vec3 x, float exponent) {
 }
 #else
 // The curve, the flare and the power for each channel, worked out ahead for the whole range that the matrix gives: in
-// 8 bits, as the screen shows them, at steps too fine to tell, in rows of 1024. _CurveScale holds the texels for each
-// unit and the last texel.
+// 8 bits, as the screen shows them, at steps too fine to tell, four to a vector. _CurveScale holds the entries for each
+// unit and the last entry. A software rasteriser reads a uniform block faster than a texture.
+layout(std140) uniform _CurveTable { vec4 _CurveEntries[1024]; };
+
 float curveAt(float x) {
     int i = int(min(x * _CurveScale.x + 0.5, _CurveScale.y));
-    return texelFetch(_CurveTex, ivec2(i & 1023, i >> 10), 0).r;
+    return _CurveEntries[i >> 2][i & 3];
 }
 #endif
 
