@@ -133,6 +133,9 @@ flat VARYING mat3 vBleed;
 flat VARYING vec3 vFlare; // The flare's floor, what it adds towards white, and -A of the curve for exp2.
 flat VARYING vec4 vCurve; // The curve as a cubic in exp(-A x), less its constant 1, and 1 less the flare's share.
 flat VARYING vec2 vEyeGain;
+// The pixel's place in the input, in texels, handed down from the corners: a software rasteriser works it out for a
+// pixel at less cost than from the pixel's own position.
+VARYING vec2 vTexel;
 
 float eyeLuma() {
     if (_AdaptedOverride > 0.0) return _AdaptedOverride;
@@ -145,6 +148,7 @@ void main() {
     // The triangle of a pass over the whole target, on the far plane.
     vec2 corner = vec2(gl_VertexID & 2, gl_VertexID << 1 & 2);
     gl_Position = vec4(corner * 2.0 - 1.0, 1.0, 1.0);
+    vTexel = corner * vec2(textureSize(_SourceTex, 0));
 
     float eye = eyeLuma();
     float gain = _UseExposure > 0.5 ? clamp(_Exposure * _MiddleGray / max(eye, 1e-3), _GainMin, _GainMax) : 1.0;
@@ -172,6 +176,7 @@ flat VARYING mat3 vBleed;
 flat VARYING vec3 vFlare;
 flat VARYING vec4 vCurve;
 flat VARYING vec2 vEyeGain;
+VARYING vec2 vTexel;
 
 #ifdef GRADE_PROBE
 // The filmic curve (1 - e) (1 - B e)^2 of e = exp(-A x), with -A log2(e) given, as its cubic in e.
@@ -193,7 +198,7 @@ float curveAt(float x) {
 
 void main() {
     // The input always has the size of the output, so each pixel reads its own texel, unfiltered.
-    vec4 source = texelFetch(_SourceTex, ivec2(gl_FragCoord.xy), 0);
+    vec4 source = texelFetch(_SourceTex, ivec2(vTexel), 0);
     vec3 a = source.rgb;
     vec3 b = max(vBleed * a + vFlare.x, vec3(5.96e-8));
 #ifdef GRADE_PROBE
