@@ -16,7 +16,8 @@
 //   than at the pixel's own position.
 // - The combine's shape costs 14 ms with its curve in a texture, 9-10 with the curve in a uniform block of vectors,
 //   16 with it in an array among the program's own uniforms, 11-12 worked out as a polynomial of degree 8.
-// - Laying a screen-sized picture over the combine in its own pass adds 1.3-2 ms for the whole screen.
+// - Laying the interface's picture over 288,000 pixels of the surface in a pass of its own, as the touch interface
+//   covers, costs 3.6 ms; reading it in the combine instead, over the whole screen, adds 1.3-2 ms to the combine.
 // - A blit between two textures of one format is a copy on the calling thread (0.5 ms); one onto the surface is a
 //   pass of the rasteriser's (5.3 ms), from a texture in the surface's order of channels too.
 #define _GNU_SOURCE
@@ -111,6 +112,13 @@ static const char *BytesFs =
     " vec3 b = max(mat3(1.1, 0.05, 0.05, 0.17, 1.2, 0.17, 0.01, 0.01, 0.9) * s.rgb + 0.005, vec3(0.0));\n"
     " color = vec4(at(b.r), at(b.g), at(b.b), s.a);\n}\n";
 
+// The interface's picture laid over the surface, premultiplied, where its cells hold anything.
+static const char *LayVs = "#version 300 es\nlayout(location=0) in vec2 aCorner;\nout vec2 vUv;\n"
+                           "void main() {\n vUv = aCorner / vec2(1280.0, 720.0);\n"
+                           " gl_Position = vec4(vUv * 2.0 - 1.0, 0.0, 1.0);\n}\n";
+static const char *LayFs = "#version 300 es\nprecision highp float;\nuniform highp sampler2D uLayer;\nin vec2 vUv;\n"
+                           "out vec4 color;\nvoid main() { color = texture(uLayer, vUv); }\n";
+
 typedef struct {
     GLuint colour, depth, framebuffer;
 } Target;
@@ -150,7 +158,7 @@ static Target makeBgraTarget(void) {
 }
 
 static Target Scene, Plain, Bgra;
-static GLuint Pix, Uv, Array, Block, Bytes, BlockBuffer, Poly, Sample, Flat, Copy, Curve, CurveLayer, CurveTable, Layer, Empty;
+static GLuint Lay, LayCorners, LayArray, Pix, Uv, Array, Block, Bytes, BlockBuffer, Poly, Sample, Flat, Copy, Curve, CurveLayer, CurveTable, Layer, Empty;
 
 typedef void (*Step)(void);
 
@@ -235,6 +243,17 @@ static void pixSurface(void) {
     bind(0);
     glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
     full(Pix);
+}
+// 30 rectangles of 96 x 100 pixels, 288,000 pixels in all, as a touch interface covers.
+static void layerSurface(void) {
+    bind(0);
+    glEnable(GL_BLEND), glBlendFunc(GL_ONE, GL_ONE_MINUS_SRC_ALPHA);
+    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Layer);
+    glUseProgram(Lay);
+    glBindVertexArray(LayArray);
+    glDrawArrays(GL_TRIANGLES, 0, 30 * 6);
+    glBindVertexArray(Empty);
+    glDisable(GL_BLEND);
 }
 static void arraySurface(void) {
     bind(0);
@@ -371,6 +390,20 @@ int main(void) {
     glBindTexture(GL_TEXTURE_2D, Layer);
     glTexStorage2D(GL_TEXTURE_2D, 1, GL_RGBA8, Width, Height);
     glTexSubImage2D(GL_TEXTURE_2D, 0, 0, 0, Width, Height, GL_RGBA, GL_UNSIGNED_BYTE, picture);
+    Lay = link(LayVs, LayFs);
+    float corners[30 * 12];
+    for (int r = 0; r < 30; r++) {
+        float x = (r % 10) * 128.0f, y = (r / 10) * 240.0f, w = 96, h = 100;
+        float c[12] = {x, y, x + w, y, x + w, y + h, x, y, x + w, y + h, x, y + h};
+        memcpy(corners + r * 12, c, sizeof c);
+    }
+    glGenVertexArrays(1, &LayArray);
+    glBindVertexArray(LayArray);
+    glGenBuffers(1, &LayCorners);
+    glBindBuffer(GL_ARRAY_BUFFER, LayCorners);
+    glBufferData(GL_ARRAY_BUFFER, sizeof corners, corners, GL_STATIC_DRAW);
+    glEnableVertexAttribArray(0);
+    glVertexAttribPointer(0, 2, GL_FLOAT, GL_FALSE, 0, 0);
     glGenVertexArrays(1, &Empty);
     glBindVertexArray(Empty);
     glClearColor(0.1f, 0.2f, 0.3f, 1);
@@ -403,6 +436,7 @@ int main(void) {
         {"combine-like pass onto the surface", curveSurface},
         {"combine-like pass with a layer onto the surface", curveLayerSurface},
         {"combine with a polynomial curve onto the surface", polySurface},
+        {"interface laid over 288,000 pixels of the surface", layerSurface},
         {"combine with the table in a block of floats", blockSurface},
         {"combine with the table in a block of bytes", bytesSurface},
         {"combine with the table in a uniform array", arraySurface},
