@@ -7,10 +7,10 @@ public sealed class LumisCurveTests
     private const float Bias = 0.005f;
 
     /// <summary>The entry that the combine reads for one channel of the matrix output.</summary>
-    private static byte Read(Texture2D table, float x)
+    private static byte Read(Vector4[] table, float x)
     {
         var i = (int)MathF.Min(x * KvLumisCurve.Scale + 0.5f, KvLumisCurve.Entries - 1);
-        return table.GetPixel(i & (KvLumisCurve.Width - 1), i / KvLumisCurve.Width).R;
+        return KvLumisCurve.Entry(table, i);
     }
 
     [Theory]
@@ -22,7 +22,7 @@ public sealed class LumisCurveTests
     [InlineData(1f, 1f, 1f)]
     public void TheTableShowsWhatTheCaptureWorksOutForEachChannel(float r, float g, float b)
     {
-        using var curve = new KvLumisCurve();
+        var curve = new KvLumisCurve();
         var table = curve.For(A, B, Bias, 1, 1.6f);
         var (_, matrixed, _, _, shown) = KvLumisLiveCapture.Stages(new(r, g, b));
 
@@ -34,9 +34,9 @@ public sealed class LumisCurveTests
     [Fact]
     public void TheTableRisesThroughItsRangeAndShowsWhitePastIt()
     {
-        using var curve = new KvLumisCurve();
+        var curve = new KvLumisCurve();
         var table = curve.For(A, B, Bias, 1, 1.6f);
-        var entries = Enumerable.Range(0, KvLumisCurve.Entries).Select(i => table.Pixels[i].R).ToArray();
+        var entries = Enumerable.Range(0, KvLumisCurve.Entries).Select(i => KvLumisCurve.Entry(table, i)).ToArray();
 
         Assert.All(entries.Zip(entries.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
         Assert.Equal(255, Read(table, KvLumisCurve.Reach * 0.7f));
@@ -48,12 +48,12 @@ public sealed class LumisCurveTests
     [Fact]
     public void ANewCalibrationMakesTheTableAgain()
     {
-        using var curve = new KvLumisCurve();
+        var curve = new KvLumisCurve();
         var middle = KvLumisCurve.Entries / 8;
-        var steep = curve.For(A, B, Bias, 1, 1.6f).Pixels[middle].R;
-        Assert.Same(curve.For(A, B, Bias, 1, 1.6f), curve.For(A, B, Bias, 1, 1.6f));
+        var steep = KvLumisCurve.Entry(curve.For(A, B, Bias, 1, 1.6f), middle);
+        Assert.Equal(steep, KvLumisCurve.Entry(curve.For(A, B, Bias, 1, 1.6f), middle));
 
-        var flat = curve.For(A, B, Bias, 1, 1f).Pixels[middle].R;
+        var flat = KvLumisCurve.Entry(curve.For(A, B, Bias, 1, 1f), middle);
         Assert.True(flat < steep, $"gamma 1 gave {flat}, 1.6 gave {steep}");
     }
 }

@@ -170,6 +170,27 @@ public sealed class ShadingTests : PictureTest
     }
 
     [Fact]
+    public void AProgramsOwnBlockReadsTheArrayOfItsNameAndIsZeroedWithoutOne()
+    {
+        var material = new Material(
+            ShaderOf(
+                "@common\nlayout(std140) uniform _Table { vec4 _Entries[4]; };"
+                    + Vertex
+                    + "void main() { fragColor = _Entries[3]; }"
+            )
+        );
+        var own = Quad(material, x: -1, z: 2);
+        own.Properties.SetVectors("_Table", [Color.Red, Color.Red, Color.Red, Color.Green]);
+        Quad(material, x: 1, z: 9);
+        AssertPicture((-1, 0, Color.Green), (1, 0, Color.Black));
+
+        // Values changed where they lie reach the block; the material's own array reaches a renderer without one.
+        own.Properties.SetVectors("_Table", [Color.Red, Color.Red, Color.Red, Color.Blue]);
+        material.SetVectors("_Table", [Color.Red, Color.Red, Color.Red, Color.Cyan]);
+        AssertPicture((-1, 0, Color.Blue), (1, 0, Color.Cyan));
+    }
+
+    [Fact]
     public void ShadersReadBuffersAndExtraStreams()
     {
         var shader = ShaderOf(

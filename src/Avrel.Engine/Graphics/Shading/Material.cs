@@ -111,6 +111,9 @@ public sealed class Material : Asset
 
     public void SetColor(ShaderId id, Color value) => Values.SetColor(id, value);
 
+    /// <summary>Copies the values of a "vec4" array, or of a uniform block of the array's name.</summary>
+    public void SetVectors(ShaderId id, ReadOnlySpan<Vector4> values) => Values.SetVectors(id, values);
+
     public void SetTexture(ShaderId id, Texture? texture) => Values.SetTexture(id, texture);
 
     /// <summary>Sets the scale and offset that a shader reads as the texture's name followed by "_ST".</summary>

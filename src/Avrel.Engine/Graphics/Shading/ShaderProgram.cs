@@ -1,16 +1,24 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Silk.NET.OpenGL;
 
 namespace Avrel.Engine.Graphics;
 
-/// <summary>A linked program that feeds each of its active uniforms by name.</summary>
+/// <summary>
+/// A linked program that feeds each of its active uniforms by name, and each uniform block of its own from the "vec4"
+/// array of the block's name.
+/// </summary>
 internal sealed class ShaderProgram
 {
     public const uint FrameBinding = 0;
     public const uint BonesBinding = 1;
 
+    /// <summary>Where a program's own blocks are bound, one after another; no two programs are in use at once.</summary>
+    private const uint FirstOwnBinding = 2;
+
     private readonly Uniform[] _uniforms;
+    private readonly OwnBlock[] _blocks;
     private GpuHandle _handle = new(GpuObjectKind.Program);
 
     public ShaderProgram(uint id)
@@ -46,6 +54,7 @@ internal sealed class ShaderProgram
         }
 
         _uniforms = [.. uniforms];
+        _blocks = OwnBlocks(id);
     }
 
     public bool Exists => _handle.Exists;
@@ -61,9 +70,38 @@ internal sealed class ShaderProgram
             else
                 Send(ref uniform, values.Find(uniform.Id));
         }
+
+        foreach (var block in _blocks)
+            block.Bind(values.Find(block.Id).Reference as Vector4[]);
     }
 
-    public void Delete() => _handle.Delete();
+    public void Delete()
+    {
+        _handle.Delete();
+        foreach (var block in _blocks)
+            block.Delete();
+    }
+
+    /// <summary>The active blocks other than the engine's shared ones, each given a binding of its own.</summary>
+    private static OwnBlock[] OwnBlocks(uint program)
+    {
+        var gl = Gpu.Api;
+        gl.GetProgram(program, ProgramPropertyARB.ActiveUniformBlocks, out var count);
+        List<OwnBlock> blocks = [];
+        for (var i = 0u; i < count; i++)
+        {
+            gl.GetActiveUniformBlockName(program, i, 256, out _, out string name);
+            if (name is "Frame" or "Bones")
+                continue;
+
+            gl.GetActiveUniformBlock(program, i, UniformBlockPName.DataSize, out var size);
+            var binding = FirstOwnBinding + (uint)blocks.Count;
+            gl.UniformBlockBinding(program, i, binding);
+            blocks.Add(new(name, binding, size));
+        }
+
+        return [.. blocks];
+    }
 
     private static void Send(ref Uniform uniform, in ShaderValue value)
     {
@@ -134,6 +172,40 @@ internal sealed class ShaderProgram
         var index = Gpu.Api.GetUniformBlockIndex(_handle.Id, name);
         if (index != uint.MaxValue)
             Gpu.Api.UniformBlockBinding(_handle.Id, index, binding);
+    }
+
+    /// <summary>
+    /// A block of the program's own, which holds a "vec4" array: its values are sent again only when they differ from
+    /// those the block holds, and a block without an array is zeroed.
+    /// </summary>
+    private sealed class OwnBlock(string name, uint binding, int size)
+    {
+        private readonly Vector4[] _sent = new Vector4[size / Unsafe.SizeOf<Vector4>()];
+        private GpuHandle _buffer = new(GpuObjectKind.Buffer);
+        private int _held;
+
+        public ShaderId Id { get; } = name;
+
+        public void Bind(Vector4[]? values)
+        {
+            var gl = Gpu.Api;
+            var fresh = _buffer.Create();
+            var wanted = values.AsSpan(0, Math.Min(values?.Length ?? 0, _sent.Length));
+            gl.BindBuffer(BufferTargetARB.UniformBuffer, _buffer.Id);
+            if (fresh || _held != wanted.Length || !wanted.SequenceEqual(_sent.AsSpan(0, _held)))
+            {
+                wanted.CopyTo(_sent);
+                _sent.AsSpan(wanted.Length).Clear();
+                _held = wanted.Length;
+                if (fresh)
+                    _buffer.Size((long)_sent.Length * Unsafe.SizeOf<Vector4>());
+                gl.BufferData<Vector4>(BufferTargetARB.UniformBuffer, _sent, BufferUsageARB.DynamicDraw);
+            }
+
+            gl.BindBufferBase(BufferTargetARB.UniformBuffer, binding, _buffer.Id);
+        }
+
+        public void Delete() => _buffer.Delete();
     }
 
     private struct Uniform

@@ -29,7 +29,6 @@
 @property _DisplayGamma float 1
 @property _CaptureFormula float 1
 @property _GradeStage float 0
-@property _CurveTex texture white
 @property _CurveScale vector 1 0 0 0
 @property _LumaGrid float 0
 @property _KawaseTexelSize vector 1 1 1 1
@@ -119,8 +118,8 @@ void main() {
 // the power 0.625. A software rasteriser pays for every branch, taken or not, so what is left out at its neutral value
 // is a keyword: the saturation other than 0.95 (SATURATION), a contrast mix other than 1 (CONTRAST_MIX), a first
 // matrix other than 1 (MATRIX_MIX), and the debug views and the capture's stages (GRADE_PROBE), at which _GradeStage
-// stops. Everything after the matrix is one curve for each channel, which the combine looks up in _CurveTex; only the
-// capture's stages and the debug views work it out in full.
+// stops. Everything after the matrix is one curve for each channel, which the combine looks up in the uniform block
+// _CurveTable; only the capture's stages and the debug views work it out in full.
 @pass Combine
 @depthTest Always
 @depthWrite off
@@ -134,6 +133,9 @@ flat VARYING mat3 vBleed;
 flat VARYING vec3 vFlare; // The flare's floor, what it adds towards white, and -A of the curve for exp2.
 flat VARYING vec4 vCurve; // The curve as a cubic in exp(-A x), less its constant 1, and 1 less the flare's share.
 flat VARYING vec2 vEyeGain;
+// The pixel's place in the input, in texels, handed down from the corners: a software rasteriser works it out for a
+// pixel at less cost than from the pixel's own position.
+VARYING vec2 vTexel;
 
 float eyeLuma() {
     if (_AdaptedOverride > 0.0) return _AdaptedOverride;
@@ -146,6 +148,7 @@ void main() {
     // The triangle of a pass over the whole target, on the far plane.
     vec2 corner = vec2(gl_VertexID & 2, gl_VertexID << 1 & 2);
     gl_Position = vec4(corner * 2.0 - 1.0, 1.0, 1.0);
+    vTexel = corner * vec2(textureSize(_SourceTex, 0));
 
     float eye = eyeLuma();
     float gain = _UseExposure > 0.5 ? clamp(_Exposure * _MiddleGray / max(eye, 1e-3), _GainMin, _GainMax) : 1.0;
@@ -173,6 +176,7 @@ flat VARYING mat3 vBleed;
 flat VARYING vec3 vFlare;
 flat VARYING vec4 vCurve;
 flat VARYING vec2 vEyeGain;
+VARYING vec2 vTexel;
 
 #ifdef GRADE_PROBE
 // The filmic curve (1 - e) (1 - B e)^2 of e = exp(-A x), with -A log2(e) given, as its cubic in e.
@@ -182,17 +186,19 @@ vec3 filmic(vec3 x, float exponent) {
 }
 #else
 // The curve, the flare and the power for each channel, worked out ahead for the whole range that the matrix gives: in
-// 8 bits, as the screen shows them, at steps too fine to tell, in rows of 1024. _CurveScale holds the texels for each
-// unit and the last texel.
+// 8 bits, as the screen shows them, at steps too fine to tell, four to a vector. _CurveScale holds the entries for each
+// unit and the last entry. A software rasteriser reads a uniform block faster than a texture.
+layout(std140) uniform _CurveTable { vec4 _CurveEntries[1024]; };
+
 float curveAt(float x) {
     int i = int(min(x * _CurveScale.x + 0.5, _CurveScale.y));
-    return texelFetch(_CurveTex, ivec2(i & 1023, i >> 10), 0).r;
+    return _CurveEntries[i >> 2][i & 3];
 }
 #endif
 
 void main() {
     // The input always has the size of the output, so each pixel reads its own texel, unfiltered.
-    vec4 source = texelFetch(_SourceTex, ivec2(gl_FragCoord.xy), 0);
+    vec4 source = texelFetch(_SourceTex, ivec2(vTexel), 0);
     vec3 a = source.rgb;
     vec3 b = max(vBleed * a + vFlare.x, vec3(5.96e-8));
 #ifdef GRADE_PROBE

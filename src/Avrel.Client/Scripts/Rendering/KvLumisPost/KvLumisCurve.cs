@@ -1,18 +1,20 @@
+using System.Runtime.InteropServices;
+
 namespace Avrel.Client.Rendering;
 
 /// <summary>
 /// The combine's tone curve as a table: for each channel after the colour matrix, the filmic curve, the flare towards
 /// white and the power of the colour gamma, in the 8 bits the screen shows. The combine reads it for each pixel in place
 /// of the exponentials and the roots, which a software rasteriser works out one pixel row at a time; the curve depends
-/// only on the calibration, so the table is made again only when that changes.
+/// only on the calibration, so the table is made again only when that changes. The table is a uniform block of vectors,
+/// four entries to each: a software rasteriser reads an entry from there in about half the time of a texel.
 /// </summary>
-internal sealed class KvLumisCurve : IDisposable
+internal sealed class KvLumisCurve
 {
-    /// <summary>Texels in a row: within what every device can hold.</summary>
-    public const int Width = 1024;
+    /// <summary>Vectors in the table: its 16 KB are as much as every device's uniform block holds.</summary>
+    public const int Vectors = 1024;
 
-    public const int Rows = 4;
-    public const int Entries = Width * Rows;
+    public const int Entries = Vectors * 4;
 
     /// <summary>
     /// The highest matrix output that the table holds: past it the curve shows white (it does so from about 2.5 on with
@@ -25,28 +27,30 @@ internal sealed class KvLumisCurve : IDisposable
 
     private const float Least = 5.96e-8f;
 
-    private Texture2D? _texture;
+    private readonly Vector4[] _table = new Vector4[Vectors];
     private (float A, float B, float Bias, float Second, float Gamma)? _madeFor;
 
-    /// <summary>The table for this calibration, made anew when it changed.</summary>
-    public Texture2D For(float filmicA, float filmicB, float matrixBias, float secondMatrix, float colorGamma)
+    /// <summary>
+    /// The table for this calibration, made anew when it changed: entry i is component i % 4 of vector i / 4, each a
+    /// whole step of 8 bits.
+    /// </summary>
+    public Vector4[] For(float filmicA, float filmicB, float matrixBias, float secondMatrix, float colorGamma)
     {
         var calibration = (filmicA, filmicB, matrixBias, secondMatrix, colorGamma);
-        if (_texture.IsAlive() && _madeFor == calibration)
-            return _texture;
+        if (_madeFor == calibration)
+            return _table;
 
-        _texture ??= new Texture2D(Width, Rows) { Name = "_KvLumisCurve", Filter = TextureFilter.Point };
-        var pixels = _texture.Pixels;
+        var entries = MemoryMarshal.Cast<Vector4, float>(_table.AsSpan());
         for (var i = 0; i < Entries; i++)
-        {
-            var value = (byte)Math.Round(At(i / Scale, filmicA, filmicB, matrixBias, secondMatrix, colorGamma) * 255);
-            pixels[i] = new Color32(value, value, value, 255);
-        }
-
-        _texture.Apply();
+            entries[i] = Shown(At(i / Scale, filmicA, filmicB, matrixBias, secondMatrix, colorGamma)) / 255f;
         _madeFor = calibration;
-        return _texture;
+        return _table;
     }
+
+    /// <summary>An entry of the table, as the 8 bits that the screen shows for it.</summary>
+    public static byte Entry(Vector4[] table, int index) => Shown(table[index / 4][index % 4]);
+
+    private static byte Shown(double value) => (byte)Math.Round(value * 255);
 
     /// <summary>
     /// What the combine shows for one channel of the matrix output: the filmic curve (1 - e)(1 - B e)² of e = exp(-A x),
@@ -66,11 +70,5 @@ internal sealed class KvLumisCurve : IDisposable
         var flare = matrixBias * (1 - 1e-6) * secondMatrix;
         var c = filmic * (1 - flare) + flare;
         return Math.Min(1, Math.Pow(Math.Max(c, Least), 1 / gamma));
-    }
-
-    public void Dispose()
-    {
-        _texture?.DestroyNow();
-        (_texture, _madeFor) = (null, null);
     }
 }

@@ -62,7 +62,7 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
     private static readonly ShaderId DisplayGammaId = "_DisplayGamma";
     private static readonly ShaderId CaptureFormulaId = "_CaptureFormula";
     private static readonly ShaderId GradeStageId = "_GradeStage";
-    private static readonly ShaderId CurveTexId = "_CurveTex";
+    private static readonly ShaderId CurveTableId = "_CurveTable";
     private static readonly ShaderId CurveScaleId = "_CurveScale";
 
     private readonly KvFxCompositorSettings _settings;
@@ -121,7 +121,6 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         (_temp, _sceneFloat, _luma1, _adapted, _adaptedPrev) = (null, null, null, null, null);
         (_captureScene, _captureGrade, _captureControl) = (null, null, null);
         (_adaptedSeeded, _lastFrame) = (false, -1);
-        _curve.Dispose();
     }
 
     /// <summary>A share of a size, rounded down; below 2 it is 1.</summary>
@@ -273,8 +272,8 @@ public sealed class KvLumisPostRenderPass : RenderPass, IDisposable
         material.SetFloat(DisplayGammaId, s.LumisDisplayGamma);
         material.SetFloat(CaptureFormulaId, 1);
         material.SetFloat(GradeStageId, KvLumisLiveCapture.GradeStage);
-        material.SetTexture(
-            CurveTexId,
+        material.SetVectors(
+            CurveTableId,
             _curve.For(s.LumisFilmicA, s.LumisFilmicB, s.LumisMatrixBias, s.LumisSecondMatrix, s.LumisColorGamma)
         );
         material.SetVector(CurveScaleId, new Vector4(KvLumisCurve.Scale, KvLumisCurve.Entries - 1, 0, 0));
