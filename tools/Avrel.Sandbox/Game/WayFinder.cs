@@ -16,6 +16,9 @@ public sealed class WayFinder(WorldSource map)
     /// <summary>Cells round the goal that count as reaching it, since its own cell can be in a wall's band.</summary>
     private const int GoalSlack = 2;
 
+    /// <summary>Cells whose answer is kept; the cache starts again beyond, so that a long session cannot fill memory.</summary>
+    private const int MostKept = 1 << 20;
+
     private static readonly (int X, int Y)[] Steps =
     [
         (1, 0),
@@ -107,6 +110,8 @@ public sealed class WayFinder(WorldSource map)
     {
         if (!_walkable.TryGetValue(cell, out var walkable))
         {
+            if (_walkable.Count >= MostKept)
+                _walkable.Clear();
             var centre = CentreOf(cell);
             _walkable[cell] = walkable = map.IsWalkable((int)centre.X, (int)centre.Y);
         }
