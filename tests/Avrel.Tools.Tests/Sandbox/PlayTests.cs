@@ -162,6 +162,31 @@ public sealed class PlayTests : SandboxTest
     }
 
     [Fact]
+    public void AStunnedFighterGoesOnHittingOnceItWearsOffButAStunnedWalkEnds()
+    {
+        var mira = Join();
+        mira.Stage("immortal");
+        var boar = mira.Stage("spawn boar");
+        mira.Click(boar).Click(boar);
+        Until(() => mira.Sync().About(mira.Id, Op.Attack).Any(), seconds: 5);
+
+        var quake = Server.Tables.Skills["quake"];
+        Server.Do(realm => realm.Get<Buffs>().Add(realm.FindPlayer("Mira")!, quake, 1, (Creature)realm.Find(boar)!));
+        mira.Forget();
+        Server.Advance(quake.DurationSeconds - 0.1);
+        Assert.Empty(mira.Sync().About(mira.Id, Op.Attack));
+
+        Until(() => mira.Sync().About(mira.Id, Op.Attack).Any(), seconds: 3);
+        Assert.Equal(boar, mira.Read(player => player.Target?.Id));
+
+        mira.Stage("clear");
+        var far = mira.Read(player => player.Position).Ahead(0, 300);
+        mira.Do(Bot.Write(Req.MoveToLocation).At(far).At(mira.Read(player => player.Position)).Int(1));
+        Server.Do(realm => realm.Get<Buffs>().Add(realm.FindPlayer("Mira")!, quake, 1, realm.FindPlayer("Mira")!));
+        Assert.Null(mira.Read(player => player.Order));
+    }
+
+    [Fact]
     public void AnAggressiveMonsterKillsAndTheDeadReturnToTheVillage()
     {
         var mira = Join();

@@ -49,6 +49,8 @@ public sealed class Realm
     public SandboxOptions Options { get; }
     public GameTables Tables { get; }
     public WorldSource Map { get; }
+
+    public WayFinder Ways => field ??= new WayFinder(Map);
     public Journal Journal { get; }
     public Faults Faults { get; }
     public SaveFile Saved { get; }

@@ -27,7 +27,7 @@ public sealed class Buffs : Feature
         target.Buffs.RemoveAll(buff => buff.Skill.Id == skill.Id);
         target.Buffs.Add(new Buff(skill, level, until, caster));
         if (skill.Effect == SkillEffect.Stun)
-            target.Interrupt();
+            target.Stun();
         else if (skill.Effect == SkillEffect.Root)
             Get<Movement>().Stop(target);
         Show(target);

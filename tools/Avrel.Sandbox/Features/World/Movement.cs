@@ -20,7 +20,17 @@ public sealed class Movement : Feature
     private const float ThickestSidestep = 96;
     private const double LongestLoadSeconds = 45;
 
+    // A detour is looked for again when its quarry has moved this far from where it was, or after this long.
+    private const float DetourDrift = 48;
+    private const double DetourSeconds = 1;
+
     private readonly Dictionary<Player, Vector3> _lastArrival = [];
+
+    /// <summary>
+    /// The ways round scenery that NPCs walk, none for a straight way, each with where its goal was when it was
+    /// looked for and when: a look costs a walk along the line, too much for every creature in every tick.
+    /// </summary>
+    private readonly Dictionary<Creature, Detour> _detours = [];
 
     /// <summary>Where each client's walk goes, and how far from it the client last said it was.</summary>
     private readonly Dictionary<Player, (Vector3 Goal, float Left)> _reported = [];
@@ -60,6 +70,9 @@ public sealed class Movement : Feature
         Give(creature, null);
         Halt(creature);
     }
+
+    /// <summary>Stops where it stands and keeps the order, to go on with it when the creature can move again.</summary>
+    public void Hold(Creature creature) => Halt(creature);
 
     public void SetRunning(Creature creature, bool running)
     {
@@ -206,6 +219,7 @@ public sealed class Movement : Feature
     private void Give(Creature creature, Order? order)
     {
         creature.Order = order;
+        _detours.Remove(creature);
         if (creature is Player player)
         {
             _lastArrival.Remove(player);
@@ -233,14 +247,53 @@ public sealed class Movement : Feature
         {
             if (creature.Suffers(SkillEffect.Root))
                 return;
-            Announce(creature, order);
             var stride = Speed(creature) * seconds;
+            if (Corner(creature, order) is { } corner)
+            {
+                Step(creature, corner, stride);
+                return;
+            }
+            Announce(creature, order);
             creature.Heading = creature.Position.HeadingTo(order.Goal);
             creature.Position = Realm.OnGround(creature.Position.Toward(order.Goal, Math.Min(stride, gap)));
             if (stride < gap)
                 return;
         }
         Arrive(creature, order);
+    }
+
+    /// <summary>
+    /// Where an NPC must walk first when scenery stands between it and its goal; none when the way is straight, or
+    /// when no way round is near and it goes straight as before. A client walks its own character round things itself.
+    /// </summary>
+    private Order? Corner(Creature creature, Order order)
+    {
+        if (creature is not Npc)
+            return null;
+        var (from, goal) = (creature.Position, order.Goal);
+        if (
+            _detours.TryGetValue(creature, out var detour)
+            && goal.DistanceTo(detour.Goal) < DetourDrift
+            && Now < detour.FoundAt + DetourSeconds
+        )
+        {
+            while (detour.Corners.Count > 0 && from.DistanceTo(detour.Corners.Peek().Point) < 1)
+                detour.Corners.Dequeue();
+            // Past the last corner the goal was in straight sight.
+            return detour.Corners.Count > 0 ? detour.Corners.Peek() : null;
+        }
+
+        var corners = Realm.Ways.IsClearLine(from, goal) ? null : Realm.Ways.Find(from, goal);
+        detour = new Detour(new Queue<Order>((corners ?? []).Select(corner => new Order(corner))), goal, Now);
+        _detours[creature] = detour;
+        return detour.Corners.Count > 0 ? detour.Corners.Peek() : null;
+    }
+
+    private void Step(Creature creature, Order leg, float stride)
+    {
+        Announce(creature, leg);
+        creature.Heading = creature.Position.HeadingTo(leg.Point);
+        creature.Position = Realm.OnGround(creature.Position.Toward(leg.Point, stride));
     }
 
     private void Arrive(Creature creature, Order order)
@@ -313,6 +366,8 @@ public sealed class Movement : Feature
         }
         return Realm.OnGround(lastFree ?? to);
     }
+
+    private sealed record Detour(Queue<Order> Corners, Vector3 Goal, double FoundAt);
 
     private static Func<bool>? Once(Action? action) =>
         action is null

@@ -90,11 +90,31 @@ public abstract class Creature(Realm realm, int id) : Actor(realm, id)
     /// <summary>Drops the order, and the blow or skill under way.</summary>
     public void Interrupt()
     {
+        Stagger();
+        Realm.Get<Movement>().Stop(this);
+    }
+
+    /// <summary>
+    /// Spoils the blow or skill under way and stands still, but keeps a fight or a chase for when the creature can
+    /// act again: a stunned fighter goes on hitting once it wears off, as it would have if the stun had missed.
+    /// </summary>
+    public void Stun()
+    {
+        if (Order is { Quarry: null })
+        {
+            Interrupt();
+            return;
+        }
+        Stagger();
+        Realm.Get<Movement>().Hold(this);
+    }
+
+    private void Stagger()
+    {
         _interruptions++;
         if (IsCasting)
             Broadcast(new Packet(Op.MagicSkillCanceled).Int(Id));
         (IsCasting, BusyUntil) = (false, 0);
-        Realm.Get<Movement>().Stop(this);
     }
 
     public void Gesture(int socialId) => Broadcast(new Packet(Op.SocialAction).Int(Id, socialId));
