@@ -57,9 +57,20 @@ public sealed partial class HudScenario
                 "NextTarget",
             ],
             ["Stick", "ChatButton", "ChatBalloons"],
+            [
+                "BottomExp",
+                "BottomBoost",
+                "BottomBag",
+                "BottomClan",
+                "BottomMail",
+                "BottomParty",
+                "BottomDirev",
+                "BottomCoins",
+                "MenuButton",
+            ],
         ];
         var size = Host.ScreenSize;
-        foreach (var (width, height) in new[] { (1280, 720), (960, 540) })
+        foreach (var (width, height) in new[] { (1280, 720), (960, 540), (1024, 768) })
         {
             Host.ScreenSize = (width, height);
             await Frames(2);

@@ -328,18 +328,29 @@ public sealed partial class HudScenario : GameScenario
 
     private async Task PlaceShortcut()
     {
-        Stage("skill battle_cry");
+        Stage("skill battle_cry", "skill second_wind");
         var skill = Sandbox.Tables.Skills["battle_cry"].Id;
+        var first = Sandbox.Tables.Skills["second_wind"].Id;
         await Tap("WheelSet");
         await Until(() => IsShown("WheelSet/2") && Hud.Find("Wheel7")!.Resolved.Opacity == 0.5f);
         // A set numbers nine shortcuts; its ninth orb is there, but the arcs never show it.
         Assert.True(Hud.Find("Wheel8") is { Displayed: false } && !IsShown("Wheel8"));
         await Screenshot("second-set");
+        MobileHud.BeginPlaceSkill(first, 1, Sandbox.Tables.Skills["second_wind"].Name.In(KvLang.English));
+        await Element("PlaceBanner");
+        await Tap("Wheel2");
+        Assert.False(MobileHud.Placing);
+        await Until(() => PlayerShortcuts.Instance!.GetShortcutBySlot(11)?.Id == first);
+
+        // The tap that puts a skill on an orb in use only replaces what the orb held: it does not use that as well.
+        var casts = Sandbox.Journal.Of(Req.RequestMagicSkillUse).Count;
         MobileHud.BeginPlaceSkill(skill, 1, Sandbox.Tables.Skills["battle_cry"].Name.In(KvLang.English));
         await Element("PlaceBanner");
         await Tap("Wheel2");
         Assert.False(MobileHud.Placing);
         await Until(() => PlayerShortcuts.Instance!.GetShortcutBySlot(11)?.Id == skill);
+        await Frames(10);
+        Assert.Equal(casts, Sandbox.Journal.Of(Req.RequestMagicSkillUse).Count);
 
         // A tap uses the skill as the desktop bar would, and its cooldown sweeps over the orb.
         await Tap("Wheel2");

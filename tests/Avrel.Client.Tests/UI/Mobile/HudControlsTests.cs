@@ -121,6 +121,30 @@ public sealed class HudControlsTests : ClientTest
     }
 
     [Fact]
+    public void WhatThePlayerWroteComesBackReadWhileWhatOthersWroteDoesNot()
+    {
+        var me = new SceneObject("Me").Add<PlayerEntity>();
+        me.Identity = new EntityIdentity { Id = 7, Name = "Mira" };
+        _ = new MobileChat(_hud);
+        var badge = _hud.Find<Label>("ChatUnread")!;
+
+        // Enter sends a line and closes the panel before the server says it back.
+        MobileChat.Push((int)ChatType.GENERAL, "Mira", "Mira: hello all");
+        MobileChat.Push((int)ChatType.PARTY, "Mira", "Mira: on my way");
+        MobileChat.Push((int)ChatType.WHISPER, "->Toren", "->Toren: see you");
+        Assert.False(badge.Displayed);
+        Tap("ChatButton");
+        // Each tab's badge is the last of its labels.
+        Assert.All(Enumerable.Range(0, MobileChatTab.Tabs.Count), tab =>
+            Assert.False(_hud.Find($"ChatTab{tab}")!.Children.OfType<Label>().Last().Displayed)
+        );
+        Tap("Close");
+
+        MobileChat.Push((int)ChatType.PARTY, "Toren", "Toren: wait for me");
+        Assert.Equal(("1", true), (badge.Text, badge.Displayed));
+    }
+
+    [Fact]
     public void TheNextCharacterReadsNothingThatWasSaidToTheLastOne()
     {
         _ = new MobileChat(_hud);

@@ -14,13 +14,16 @@ public sealed partial class MobileChat
         public Texture2D? Icon => MobileChatTab.Picture(Kind.Icon);
 
         /// <summary>The player that a whisper in answer would go to, if any.</summary>
-        public string? ReplyTo =>
+        public string? ReplyTo => Type >= 0 && Sender is { Length: > 0 } && !Mine ? Sender : null;
+
+        /// <summary>A line the player wrote: said by the player, or the echo of a whisper the player sent.</summary>
+        public bool Mine =>
             Type >= 0
             && Sender is { Length: > 0 }
-            && !Sender.StartsWith(SentWhisper, StringComparison.Ordinal)
-            && Sender != PlayerEntity.Instance?.Identity?.Name
-                ? Sender
-                : null;
+            && (
+                Sender.StartsWith(SentWhisper, StringComparison.Ordinal)
+                || Sender == PlayerEntity.Instance?.Identity?.Name
+            );
 
         private (int Tab, string Icon) Kind =>
             (ChatType)Type switch

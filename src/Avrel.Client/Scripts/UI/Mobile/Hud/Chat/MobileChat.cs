@@ -88,11 +88,13 @@ public sealed partial class MobileChat
         if (_open && line.InTab(_tab))
             AddLine(line);
 
-        if (line.Tab is not (MobileChatTab.All or MobileChatTab.System) && !(_open && line.Tab == _tab))
+        // What the player wrote has been read: Enter closes the panel before the line comes back from the server.
+        if (line.Tab is not (MobileChatTab.All or MobileChatTab.System) && !(_open && line.Tab == _tab) && !line.Mine)
             _unread[line.Tab]++;
         if (!_open && line.Tab != MobileChatTab.System)
         {
-            _smallUnread++;
+            if (!line.Mine)
+                _smallUnread++;
             _balloons.Show(line);
         }
 

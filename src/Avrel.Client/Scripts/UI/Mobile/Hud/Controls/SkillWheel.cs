@@ -43,6 +43,7 @@ internal sealed class SkillWheel
     private int _set;
     private (int Index, Vector2 At, float Since)? _press;
     private bool _longPressed;
+    private bool _placedByPress;
 
     /// <param name="host">Runs the cooldown sweeps.</param>
     public SkillWheel(UiElement hud, Behaviour host)
@@ -60,6 +61,12 @@ internal sealed class SkillWheel
     }
 
     public IReadOnlyList<HudArt.Orb> Orbs => _orbs;
+
+    /// <summary>
+    /// The press that put a shortcut on an orb ends there without using it: its catcher is gone by the release, which
+    /// would reach the orb's slot, still showing what the new shortcut replaces.
+    /// </summary>
+    public void EndPressUnused() => _placedByPress = true;
 
     /// <summary>Every set up to the highest in use, and an empty one to fill.</summary>
     public static int VisibleSets(IEnumerable<Shortcut>? shortcuts)
@@ -141,7 +148,11 @@ internal sealed class SkillWheel
         _pluses.Add(orb.Root.Add(HudArt.Plus(plusSize, new(1, 0.88f, 0.6f, 0.55f)).Covering((OrbSize - plusSize) / 2)));
 
         var body = orb.Body;
-        body.Trickle.PointerDown += e => (_press, _longPressed) = ((index, e.Position, Time.Now), false);
+        body.Trickle.PointerDown += e =>
+        {
+            (_press, _longPressed) = ((index, e.Position, Time.Now), false);
+            _placedByPress = false;
+        };
         body.Trickle.PointerMove += e =>
         {
             if (_press is { } press && press.Index == index && Vector2.Distance(e.Position, press.At) > LongPressSlop)
@@ -150,9 +161,9 @@ internal sealed class SkillWheel
         body.Trickle.MouseUp += e =>
         {
             // Otherwise the slot would also use the shortcut.
-            if (_longPressed && e.Button == PointerEvent.Primary)
+            if ((_longPressed || _placedByPress) && e.Button == PointerEvent.Primary)
                 e.StopNow();
-            (_press, _longPressed) = (null, false);
+            (_press, _longPressed, _placedByPress) = (null, false, false);
         };
         body.PointerLeave += _ => _press = null;
         body.Trickle.PointerCancel += _ => _press = null;

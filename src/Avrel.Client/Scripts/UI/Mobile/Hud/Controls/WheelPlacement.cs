@@ -37,6 +37,7 @@ internal sealed class WheelPlacement(UiElement hud, SkillWheel wheel)
             catcher.PointerDown += e =>
             {
                 e.Stop();
+                wheel.EndPressUnused();
                 PlaceAt(i, type, id, level);
             };
             _catchers.Add(orb.Root.Add(catcher.Covering(-CatcherReach)));

@@ -11,6 +11,11 @@ internal sealed class BottomBar
     private const float WidestIcon = 20;
     private const int DirevId = 57;
     private const int DefaultInventoryLimit = 80;
+    private const float DirevRight = 100;
+    private const float DirevWidth = 160;
+
+    /// <summary>Where the last cell from the left, the party's, ends.</summary>
+    private const float LeftCellsEnd = 490 + 90;
 
     private readonly UiElement _expFill = new()
     {
@@ -43,14 +48,19 @@ internal sealed class BottomBar
         );
 
         Action shop = () => ShopWindow.Toggle(top.Hud);
-        _exp = Cell(HudTop.Text(KvLang.T("Опыт", "EXP"), FontSize, Color.FromRgb(0xE8E2D0)), 8, 150, null);
-        _boost = Cell(Icon("BoostingAni0000"), 160, 70, shop);
-        _weight = Cell(Icon("BottomBar_Inventory"), 240, 90, Page(Tab.Inventory));
-        Cell(Icon("BottomBar_Clan"), 340, 80, Page(Tab.Clan)).Text = KvLang.Tr("Клан");
-        _mail = Cell(Icon("BottomBar_PostBox"), 430, 50, Page(Tab.Mail));
-        Cell(Icon("BottomBar_Party"), 490, 90, Page(Tab.Party)).Text = KvLang.Tr("Группы");
-        _direv = Cell(Icon("BottomBar_Direv"), -100, 160, Page(Tab.Inventory));
-        _coins = Cell(Icon("BottomBar_Tavik"), -52, 44, shop);
+        _exp = Cell("BottomExp", HudTop.Text(KvLang.T("Опыт", "EXP"), FontSize, Color.FromRgb(0xE8E2D0)), 8, 150, null);
+        _boost = Cell("BottomBoost", Icon("BoostingAni0000"), 160, 70, shop);
+        _weight = Cell("BottomBag", Icon("BottomBar_Inventory"), 240, 90, Page(Tab.Inventory));
+        Cell("BottomClan", Icon("BottomBar_Clan"), 340, 80, Page(Tab.Clan)).Text = KvLang.Tr("Клан");
+        _mail = Cell("BottomMail", Icon("BottomBar_PostBox"), 430, 50, Page(Tab.Mail));
+        Cell("BottomParty", Icon("BottomBar_Party"), 490, 90, Page(Tab.Party)).Text = KvLang.Tr("Группы");
+        _direv = Cell("BottomDirev", Icon("BottomBar_Direv"), -DirevRight, DirevWidth, Page(Tab.Inventory));
+        // On a narrow screen, a tablet's 4:3 among them, the direv cell would reach over the party's: it gives up the
+        // room its amount does not need instead, and a long amount still widens it.
+        var direvCell = _direv.Parent!;
+        Root.GeometryChanged += change =>
+            direvCell.Style.MinWidth = Math.Clamp(change.New.Width - DirevRight - LeftCellsEnd, 0, DirevWidth);
+        _coins = Cell("BottomCoins", Icon("BottomBar_Tavik"), -52, 44, shop);
         Root.Add(
             HudTop.Tap(
                 HudCl.Image("SideBar.SidebarExpandBtn_N", 20, 20).Named("MenuButton").Pinned(top: 1, right: 6),
@@ -128,10 +138,12 @@ internal sealed class BottomBar
 
     /// <param name="x">From the left edge, or from the right one when negative.</param>
     /// <returns>The value's label.</returns>
-    private Label Cell(UiElement lead, float x, float width, Action? tap)
+    private Label Cell(string name, UiElement lead, float x, float width, Action? tap)
     {
         var value = HudTop.Text("", FontSize, Color.FromRgb(0xD9D2C0), Anchor.Right).Growing();
-        var cell = Root.Add(KvSkin.Row(lead, value).Pinned(left: x >= 0 ? x : null, top: 0, right: x < 0 ? -x : null));
+        var cell = Root.Add(
+            KvSkin.Row(lead, value).Named(name).Pinned(left: x >= 0 ? x : null, top: 0, right: x < 0 ? -x : null)
+        );
 
         // A long number widens its cell instead of running into the icon.
         (cell.Style.MinWidth, cell.Style.Height, cell.Style.PaddingX, cell.Style.Gap) = (width, ExpH, 6, 4);
