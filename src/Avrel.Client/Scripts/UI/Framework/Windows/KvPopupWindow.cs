@@ -127,9 +127,10 @@ public abstract class KvPopupWindow : KvWindow
 
     /// <summary>
     /// Measures the window once it has come to rest and moves it clear of the bars; with the touch interface, it only
-    /// puts back what it did while the desktop bars were in use.
+    /// puts back what it did while the desktop bars were in use. A window shown without the framework, such as the
+    /// community board, calls it itself.
     /// </summary>
-    private void StandClearOfBars()
+    protected void StandClearOfBars()
     {
         if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0 && _barScale == 1 && _chatStep == 0))
             return;
@@ -157,7 +158,8 @@ public abstract class KvPopupWindow : KvWindow
         {
             yield return Wait.NextFrame;
             yield return Wait.EndOfFrame;
-            if (IsWindowHidden || frame >= SettleFrames)
+            // The community board shows and hides its element without the framework's flag.
+            if (IsWindowHidden && !WindowEle.Displayed || frame >= SettleFrames)
                 yield break;
 
             bounds = WindowEle.Bounds;
