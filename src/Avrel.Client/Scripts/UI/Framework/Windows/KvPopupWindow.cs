@@ -174,9 +174,18 @@ public abstract class KvPopupWindow : KvWindow
         var size = bounds.Size / _barScale;
         var home = new Rect(bounds.Center.X - _chatStep - size.X / 2, bounds.Y + _barLift, size.X, size.Y);
         var (lift, scale) = MobileHud.IsEnabled ? (0f, 1f) : DesktopBars.FitBetween(WindowEle, home);
-        // Risen and shrunk, it steps right of the chat where it would lie over it.
+        // Risen and shrunk, it steps right of the chat where it would lie over it, and shrinks further where the screen
+        // leaves too little room beside the chat for it, as a script window does.
         var shrunk = home.Size * scale;
         var placed = new Rect(home.Center.X - shrunk.X / 2, home.Y - lift, shrunk.X, shrunk.Y);
+        var beside = MobileHud.IsEnabled ? 1 : DesktopBars.FitBesideChatFor(WindowEle, placed);
+        if (beside < 1)
+        {
+            scale = MathF.Floor(scale * beside * 100) / 100;
+            shrunk = home.Size * scale;
+            placed = new Rect(home.Center.X - shrunk.X / 2, home.Y - lift, shrunk.X, shrunk.Y);
+        }
+
         var right = MobileHud.IsEnabled ? 0 : DesktopBars.RightOfChatFor(WindowEle, placed);
         if (lift == _barLift && scale == _barScale && right == _chatStep)
             yield break;
