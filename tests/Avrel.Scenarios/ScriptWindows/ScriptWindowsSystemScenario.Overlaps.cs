@@ -162,6 +162,8 @@ public partial class ScriptWindowsSystemScenario
             Assert.False(rect.Overlaps(bar), $"The board {rect} lies under the {name} {bar}.");
         var chat = OnScreen(ChatWindow.Instance!.WindowEle);
         Assert.False(rect.Overlaps(chat), $"The board {rect} covers the chat {chat}.");
+        // Laid out wider than the page shown in the same window before, it still ends within the screen.
+        Assert.True(rect.X >= -1 && rect.XMax <= Screen.Width + 1, $"The board {rect} runs off the screen.");
         html.ToggleCommunityBoard(close: true);
         await Until(() => !html.WindowEle.IsShown);
     }
