@@ -193,7 +193,10 @@ public partial class ScriptWindowsSystemScenario
                 || beside.Item1 + beside.Item3 == ScriptWindowStage.Windows.ScreenSize.Width && beside.Item2 > 100,
             $"The guide {beside} stands beside the map or below the radar."
         );
-        UIAPI_WINDOW.HideWindow("MinimapWnd.GuideWnd");
+        // Escape closes the guide in front first, as its own button does, and then the map.
+        await Press(Key.Escape);
+        await Until(() => !ScriptWindowStage.IsShown("MinimapWnd.GuideWnd"));
+        Assert.True(ScriptWindowStage.IsShown("MinimapWnd"), "Escape closed the map with its guide.");
 
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(150, 90));
         await Until(() => Place("MinimapWnd") == (left, 100, 470, 410), () => $"{Place("MinimapWnd")}");

@@ -15,7 +15,8 @@ public partial class ScriptWindowsSystemScenario
     {
         await JoinParty(3);
         var size = Host.ScreenSize;
-        foreach (var (width, height) in new[] { (1280, 720), (960, 540) })
+        // 1024 by 768 is narrower than the interface's reference, which then scales with the width as well.
+        foreach (var (width, height) in new[] { (1280, 720), (960, 540), (1024, 768) })
         {
             Host.ScreenSize = (width, height);
             await SettleLayout();
@@ -24,6 +25,7 @@ public partial class ScriptWindowsSystemScenario
             await ClearOfTheBars(Key.C, CharacterInfoWindow.Instance!, $"{at}-character", whole: true);
             await ClearOfTheBars(Key.K, ActionWindow.Instance!, $"{at}-actions");
             await NpcPageClearOfTheBars(at);
+            await BoardClearOfTheBars(at);
             await BottomWindowOverTheBars(at);
             await TallWindowOverTheBars(at);
             await CharacterOverTheBag(at);
@@ -142,6 +144,28 @@ public partial class ScriptWindowsSystemScenario
         await Tap(html.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
         await Until(() => html.IsWindowHidden);
         Sandbox.Stage(Hero, "clear");
+    }
+
+    /// <summary>
+    /// The community board, which the server shows without the framework's showing, rises clear of the bars and stands
+    /// right of the chat, shrinking where the screen leaves too little room beside it.
+    /// </summary>
+    private async Task BoardClearOfTheBars(string at)
+    {
+        var html = HtmlWindow.Instance!;
+        html.ToggleCommunityBoard(close: false);
+        await Until(() => html is { IsCommunityBoardOpen: true, WindowEle.Bounds.Height: > 0 }, what: "the board");
+        await Frames(6);
+        await Screenshot($"{at}-board");
+        var rect = OnScreen(html.WindowEle);
+        foreach (var (name, bar) in DesktopRects().Where(pair => pair.Name is "skill bar" or "experience bar"))
+            Assert.False(rect.Overlaps(bar), $"The board {rect} lies under the {name} {bar}.");
+        var chat = OnScreen(ChatWindow.Instance!.WindowEle);
+        Assert.False(rect.Overlaps(chat), $"The board {rect} covers the chat {chat}.");
+        // Laid out wider than the page shown in the same window before, it still ends within the screen.
+        Assert.True(rect.X >= -1 && rect.XMax <= Screen.Width + 1, $"The board {rect} runs off the screen.");
+        html.ToggleCommunityBoard(close: true);
+        await Until(() => !html.WindowEle.IsShown);
     }
 
     /// <summary>

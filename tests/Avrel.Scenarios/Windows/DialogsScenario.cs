@@ -159,6 +159,33 @@ public sealed partial class DialogsScenario : GameScenario
         await Shows(KvLang.T("Новости деревни", "Village news"));
         await Tap(Html.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
         await Until(() => !Html.WindowEle.IsShown);
+        await DesktopBoard();
+    }
+
+    /// <summary>
+    /// With the desktop interface the board, which the server shows without the framework's own showing, stands clear
+    /// of the bars along the bottom and right of the chat, as every other window does.
+    /// </summary>
+    private async Task DesktopBoard()
+    {
+        MobileHud.SetEnabled(false);
+        await Until(() => ChatWindow.Instance?.WindowEle is { IsShown: true });
+        Html.ToggleCommunityBoard(close: false);
+        await Until(() => ClearOfDesktop(DesktopBars.OnScreen(Html.WindowEle)));
+        await Screenshot("board-desktop");
+        Html.ToggleCommunityBoard(close: true);
+        await Until(() => !Html.WindowEle.IsShown);
+        MobileHud.SetEnabled(true);
+
+        static bool ClearOfDesktop(Rect board)
+        {
+            var chat = DesktopBars.OnScreen(ChatWindow.Instance!.WindowEle);
+            var (skill, exp, menu) = DesktopBars.Bars();
+            return board.Height > 0
+                && board.X >= chat.XMax
+                && board.XMax <= Screen.Width + 1
+                && board.YMax <= DesktopBars.ClearBottom(board.X, board.XMax, Screen.Height, [skill, exp, menu]) + 1;
+        }
     }
 
     private async Task TutorialMark()

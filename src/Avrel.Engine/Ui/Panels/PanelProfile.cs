@@ -18,6 +18,14 @@ public sealed class PanelProfile : Asset
     [Authored]
     public float MatchHeight { get; set; } = 1;
 
+    /// <summary>
+    /// The blend on a screen narrower than the reference's proportions, such as 4:3 against 16:9, where fitting the
+    /// height alone leaves too few units across for what was laid out on the reference; NaN keeps
+    /// <see cref="MatchHeight"/>. The two agree at the reference's proportions, so the scale changes smoothly across.
+    /// </summary>
+    [Authored]
+    public float NarrowMatchHeight { get; set; } = float.NaN;
+
     /// <summary>Higher panels are drawn later and hear input first.</summary>
     [Authored]
     public float SortOrder { get; set; }
@@ -30,12 +38,14 @@ public sealed class PanelProfile : Asset
             Scale = Scale,
             ReferenceSize = ReferenceSize,
             MatchHeight = MatchHeight,
+            NarrowMatchHeight = NarrowMatchHeight,
             SortOrder = SortOrder,
         };
 
     internal float PixelsPerUnit(Vector2 screen)
     {
         var fit = Scaling == PanelScaling.WithScreen ? screen / ReferenceSize : Vector2.One;
-        return Math.Max(SmallestScale, Scale * MathF.Pow(fit.X, 1 - MatchHeight) * MathF.Pow(fit.Y, MatchHeight));
+        var match = fit.X < fit.Y && !float.IsNaN(NarrowMatchHeight) ? NarrowMatchHeight : MatchHeight;
+        return Math.Max(SmallestScale, Scale * MathF.Pow(fit.X, 1 - match) * MathF.Pow(fit.Y, match));
     }
 }

@@ -58,7 +58,8 @@ public sealed partial class NWindowSystem
 
     /// <summary>
     /// Escape: closes the window in front of the others among those shown with a close button, as that button does.
-    /// Windows without one (the bars, the chat, a question waiting for its answer) stay.
+    /// Windows without one (the bars, the chat, a question waiting for its answer) stay. A window of a script of its own
+    /// shown inside it, such as the map's guide, goes first, as its own close button closes it.
     /// </summary>
     /// <returns>Whether a window was closed.</returns>
     public bool CloseFrontWindow()
@@ -74,9 +75,30 @@ public sealed partial class NWindowSystem
             }
         }
 
-        front?.Close();
+        if (front is not null && InnerCloseButton(front) is { } inner)
+            OnButtonClick(inner);
+        else
+            front?.Close();
         return front is not null;
     }
+
+    /// <summary>The close button of the last window shown inside <paramref name="window"/> that has a script of its own.</summary>
+    private static NButtonC? InnerCloseButton(NCtrl window)
+    {
+        for (var i = window.Children.Count - 1; i >= 0; i--)
+        {
+            if (
+                window.Children[i] is NWindowC { Shown: true, Script: not null } inner
+                && inner.Children.OfType<NButtonC>().FirstOrDefault(b => b is { Shown: true, Name: InnerCloseName })
+                    is { } button
+            )
+                return button;
+        }
+
+        return null;
+    }
+
+    private const string InnerCloseName = "CloseButton";
 
     /// <summary>Lets a press within <paramref name="barHeight"/> of the area's top drag the control's top window.</summary>
     internal void MakeDraggable(NCtrl ctrl, UiElement area, float barHeight)

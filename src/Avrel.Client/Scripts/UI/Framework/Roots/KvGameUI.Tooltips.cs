@@ -35,11 +35,12 @@ public sealed partial class KvGameUI
             return;
 
         var (from, to) = (game.Profile, layer.Profile);
-        (to.Scaling, to.Scale, to.ReferenceSize, to.MatchHeight) = (
+        (to.Scaling, to.Scale, to.ReferenceSize, to.MatchHeight, to.NarrowMatchHeight) = (
             from.Scaling,
             from.Scale,
             from.ReferenceSize,
-            from.MatchHeight
+            from.MatchHeight,
+            from.NarrowMatchHeight
         );
         layer.Root.Style.Visible = game.Root.Style.Visible;
     }

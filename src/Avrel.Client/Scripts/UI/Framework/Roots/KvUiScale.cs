@@ -11,6 +11,13 @@ public static class KvUiScale
     /// <summary>The window size at which a desktop draws the interface at scale 1, the same as the game's own panels.</summary>
     public static readonly Vector2 DesktopReferenceSize = new(1280, 720);
 
+    /// <summary>
+    /// On a desktop screen narrower than the reference, such as 1024 by 768, the scale blends the width's fit with the
+    /// height's: fitting the height alone left too few units across for the bag or the map and its guide beside the
+    /// chat, which then shrank them to small print. Wider screens still fit the height.
+    /// </summary>
+    public const float DesktopNarrowMatchHeight = 0.5f;
+
     private const float LargestScale = 4;
     private const int ModeCheckFrames = 30;
 
@@ -42,11 +49,12 @@ public static class KvUiScale
         if (ApplyMobile(panel, userScale))
             return;
 
-        (panel.Scaling, panel.Scale, panel.ReferenceSize, panel.MatchHeight) = (
+        (panel.Scaling, panel.Scale, panel.ReferenceSize, panel.MatchHeight, panel.NarrowMatchHeight) = (
             PanelScaling.WithScreen,
             userScale,
             DesktopReferenceSize,
-            1
+            1,
+            DesktopNarrowMatchHeight
         );
     }
 

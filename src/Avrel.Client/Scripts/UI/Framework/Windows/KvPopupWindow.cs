@@ -127,9 +127,10 @@ public abstract class KvPopupWindow : KvWindow
 
     /// <summary>
     /// Measures the window once it has come to rest and moves it clear of the bars; with the touch interface, it only
-    /// puts back what it did while the desktop bars were in use.
+    /// puts back what it did while the desktop bars were in use. A window shown without the framework, such as the
+    /// community board, calls it itself.
     /// </summary>
-    private void StandClearOfBars()
+    protected void StandClearOfBars()
     {
         if (!StandsClearOfBars || (MobileHud.IsEnabled && _barLift == 0 && _barScale == 1 && _chatStep == 0))
             return;
@@ -157,7 +158,8 @@ public abstract class KvPopupWindow : KvWindow
         {
             yield return Wait.NextFrame;
             yield return Wait.EndOfFrame;
-            if (IsWindowHidden || frame >= SettleFrames)
+            // The community board shows and hides its element without the framework's flag.
+            if (IsWindowHidden && !WindowEle.Displayed || frame >= SettleFrames)
                 yield break;
 
             bounds = WindowEle.Bounds;
@@ -172,10 +174,19 @@ public abstract class KvPopupWindow : KvWindow
         var size = bounds.Size / _barScale;
         var home = new Rect(bounds.Center.X - _chatStep - size.X / 2, bounds.Y + _barLift, size.X, size.Y);
         var (lift, scale) = MobileHud.IsEnabled ? (0f, 1f) : DesktopBars.FitBetween(WindowEle, home);
-        // Risen and shrunk, it steps right of the chat where it would lie over it.
-        var shrunk = home.Size * scale;
-        var placed = new Rect(home.Center.X - shrunk.X / 2, home.Y - lift, shrunk.X, shrunk.Y);
-        var right = MobileHud.IsEnabled ? 0 : DesktopBars.RightOfChatFor(WindowEle, placed);
+        // Risen and shrunk, it comes back onto the screen where its place lies past an edge, as the board laid out
+        // wider than the page it replaced does; it steps right of the chat where it would lie over it, and shrinks
+        // further where the screen leaves too little room beside the chat for it, as a script window does.
+        var desktop = !MobileHud.IsEnabled;
+        var (placed, shift) = Placed(home, scale, lift, desktop);
+        var beside = desktop ? DesktopBars.FitBesideChatFor(WindowEle, placed) : 1;
+        if (beside < 1)
+        {
+            scale = MathF.Floor(scale * beside * 100) / 100;
+            (placed, shift) = Placed(home, scale, lift, desktop);
+        }
+
+        var right = desktop ? shift + DesktopBars.RightOfChatFor(WindowEle, placed) : 0;
         if (lift == _barLift && scale == _barScale && right == _chatStep)
             yield break;
 
@@ -184,6 +195,22 @@ public abstract class KvPopupWindow : KvWindow
         style.Translate = lift == 0 && right == 0 ? null : new Vector2(right, -lift);
         style.Origin = scale == 1 ? null : new Length2(50.Percent, 0);
         style.Scale = scale == 1 ? null : new Vector2(scale);
+    }
+
+    /// <summary>
+    /// Where the window from <paramref name="home"/> lies shrunk to <paramref name="scale"/> about the middle of its top
+    /// edge and risen by <paramref name="lift"/>, and how far across it moved to come within the screen's edges, when
+    /// <paramref name="keepOnScreen"/>; all in its panel's units.
+    /// </summary>
+    private (Rect Placed, float Shift) Placed(Rect home, float scale, float lift, bool keepOnScreen)
+    {
+        var size = home.Size * scale;
+        var placed = new Rect(home.Center.X - size.X / 2, home.Y - lift, size.X, size.Y);
+        if (!keepOnScreen || WindowEle.Panel is not { Root.Size.X: > 0 and var width })
+            return (placed, 0);
+
+        var shift = MathF.Max(-placed.X, MathF.Min(0, MathF.Floor(width - placed.XMax)));
+        return (placed with { X = placed.X + shift }, shift);
     }
 
     /// <summary>The window plays the close sound itself whenever it hides, so its cross must not play it again.</summary>

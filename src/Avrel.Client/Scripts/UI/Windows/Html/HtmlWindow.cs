@@ -88,6 +88,8 @@ public sealed partial class HtmlWindow : KvPopupWindow
         WindowEle.Displayed = true;
         MouseOverDetection?.Enable();
         BringToFront();
+        // Like any other window shown, the board keeps clear of the bars and steps right of the chat.
+        StandClearOfBars();
         ListForEscape();
     }
 
@@ -260,6 +262,8 @@ public sealed partial class HtmlWindow : KvPopupWindow
         WindowEle.Displayed = true;
         MouseOverDetection?.Enable();
         BringToFront();
+        // Like any other window shown, the board keeps clear of the bars and steps right of the chat.
+        StandClearOfBars();
         ListForEscape();
     }
 

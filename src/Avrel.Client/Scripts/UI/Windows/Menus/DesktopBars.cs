@@ -399,6 +399,25 @@ public static class DesktopBars
     }
 
     /// <summary>
+    /// How much a window that would lie at <paramref name="rect"/>, in the panel of <paramref name="popup"/>, must shrink
+    /// to keep clear of the desktop chat where stepping right of it, as far as the screen's right edge, does not; 1 for
+    /// the chat itself and for a window that can step clear.
+    /// </summary>
+    public static float FitBesideChatFor(UiElement popup, Rect rect)
+    {
+        if (
+            popup.Panel is not { } panel
+            || ChatWindow.Instance?.WindowEle is not { IsShown: true } chat
+            || chat == popup
+        )
+            return 1;
+
+        var scale = ScaleOf(panel);
+        var pixels = new Rect(rect.Position * scale, rect.Size * scale);
+        return FitBesideChat(pixels, OnScreen(chat), Screen.Width);
+    }
+
+    /// <summary>
     /// How far right of where it now stands a script window must move to keep clear of the chat, in pixels: no further
     /// than the radar where it would come under it, else than the screen's right edge.
     /// </summary>
