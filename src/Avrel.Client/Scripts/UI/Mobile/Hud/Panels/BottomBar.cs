@@ -11,6 +11,10 @@ internal sealed class BottomBar
     private const float WidestIcon = 20;
     private const int DirevId = 57;
     private const int DefaultInventoryLimit = 80;
+    private const float PartyX = 490;
+    private const float PartyWidth = 90;
+    private const float DirevRight = 100;
+    private const float DirevWidth = 160;
 
     private readonly UiElement _expFill = new()
     {
@@ -48,8 +52,12 @@ internal sealed class BottomBar
         _weight = Cell(Icon("BottomBar_Inventory"), 240, 90, Page(Tab.Inventory));
         Cell(Icon("BottomBar_Clan"), 340, 80, Page(Tab.Clan)).Text = KvLang.Tr("Клан");
         _mail = Cell(Icon("BottomBar_PostBox"), 430, 50, Page(Tab.Mail));
-        Cell(Icon("BottomBar_Party"), 490, 90, Page(Tab.Party)).Text = KvLang.Tr("Группы");
-        _direv = Cell(Icon("BottomBar_Direv"), -100, 160, Page(Tab.Inventory));
+        Cell(Icon("BottomBar_Party"), PartyX, PartyWidth, Page(Tab.Party)).Text = KvLang.Tr("Группы");
+        _direv = Cell(Icon("BottomBar_Direv"), -DirevRight, DirevWidth, Page(Tab.Inventory));
+        // On a narrow screen, a tablet's 4:3, the direv cell gives up its spare width rather than lie over the party's.
+        var direvCell = _direv.Parent!.Named("DirevCell");
+        Root.GeometryChanged += change =>
+            direvCell.Style.MinWidth = Math.Clamp(change.New.Width - DirevRight - PartyX - PartyWidth, 0, DirevWidth);
         _coins = Cell(Icon("BottomBar_Tavik"), -52, 44, shop);
         Root.Add(
             HudTop.Tap(
