@@ -337,6 +337,8 @@ public sealed class ItemWindowScriptTests : ClientTest
         var mine = UIScript.GetHandle<ItemWindowHandle>("TradeWnd.MyList").Items;
         var theirs = UIScript.GetHandle<ItemWindowHandle>("TradeWnd.OtherList").Items;
         Assert.Equal((5, 5), (Assert.Single(mine).ServerID, mine[0].ItemNum));
+        // The badge counts the whole offer, not the last amount put on the table.
+        Assert.Equal("KvUI_CH3.ItemCount.texCount5", mine[0].ForeTexture);
         Assert.Equal(1, Assert.Single(theirs).Enchanted);
 
         ExecuteEvent(EV_TradeDone);

@@ -190,6 +190,8 @@ public class TradeWnd : UICommonAPI
         else if (IsStackableItem(item.ConsumeType) && UIAPI_ITEMWINDOW.GetItem(list, index, ref held))
         {
             item.ItemNum += held.ItemNum;
+            // The record's badge was read from this addition alone; the cell shows what the offer now holds.
+            AddItemNumTex(item, ref item);
             UIAPI_ITEMWINDOW.SetItem(list, index, item);
         }
     }
