@@ -42,8 +42,11 @@ public sealed class PerfProbeTests : ClientTest
         kept.Clear();
         Assert.True(PerfProbe.Report(kept));
 
+        // Which of the two comes first is the other test's: a busy machine can take the thread away for longer than
+        // either takes.
         var line = kept.ToString();
-        Assert.StartsWith("[PerfCPU] ms/frame (1 frames): Update.Slow ", line);
+        Assert.StartsWith("[PerfCPU] ms/frame (1 frames): Update.", line);
+        Assert.Contains(" Update.Slow ", line, StringComparison.Ordinal);
         Assert.Contains(" Update.Later ", line, StringComparison.Ordinal);
         kept.Clear();
         Assert.False(PerfProbe.Report(kept));

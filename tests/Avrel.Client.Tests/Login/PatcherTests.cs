@@ -233,10 +233,9 @@ public sealed class PatcherTests : ClientTest
     public void TheTriesOfOneCheckEndWhenItsPatienceDoesUnlessTheyMakeProgress()
     {
         var (patience, pause) = (ContentServer.Patience, ContentServer.PauseUnit);
-        (ContentServer.Patience, ContentServer.PauseUnit) = (
-            TimeSpan.FromMilliseconds(400),
-            TimeSpan.FromMilliseconds(1)
-        );
+        // A patience of a second leaves a busy machine's thread pool room for every quick try and for each renewing
+        // try's pause, which are held well inside it.
+        (ContentServer.Patience, ContentServer.PauseUnit) = (TimeSpan.FromSeconds(1), TimeSpan.FromMilliseconds(1));
         try
         {
             // Quick failures get all their tries; one that hangs ends the check with its own failure, not a retry.
@@ -247,7 +246,7 @@ public sealed class PatcherTests : ClientTest
             var clock = System.Diagnostics.Stopwatch.StartNew();
             var failure = Assert.Throws<DownloadException>(() => Retry(Hang));
             Assert.Equal((ContentServer.Retries, 1, "stalled"), (quick, hanging, failure.Message));
-            Assert.InRange(clock.Elapsed.TotalSeconds, 0.3, 2);
+            Assert.InRange(clock.Elapsed.TotalSeconds, 0.9, 3.5);
 
             // Progress renews it: three tries that each bring something before they fail outlast it.
             var renewed = 0;
@@ -255,7 +254,7 @@ public sealed class PatcherTests : ClientTest
                 3,
                 Retry(async source =>
                 {
-                    await Task.Delay(250, CancellationToken.None);
+                    await Task.Delay(600, CancellationToken.None);
                     source.CancelAfter(ContentServer.Patience);
                     return ++renewed < 3 ? throw new DownloadException("dropped") : renewed;
                 })

@@ -67,7 +67,7 @@ public sealed class BridgeFeedTests : ClientTest
         var store = new PrivateStoreListDto(GameServerPacketType.PrivateStoreManageListSell);
         store.ReadFrom(new(Wire.Body([9, 0, 2216, 1, .. Row(70, -5), 1, .. Row(71, -5), 40]), skipOpcode: false));
         NGameBridge.OnPrivateStoreList(store);
-        NGameBridge.Flush();
+        BridgeFrames.FlushAll();
 
         Assert.Equal(
             [
@@ -114,7 +114,7 @@ public sealed class BridgeFeedTests : ClientTest
             )
         );
         NGameBridge.OnSiegeClanList(defenders);
-        NGameBridge.Flush();
+        BridgeFrames.FlushAll();
 
         var info = heard.Single(e => e.Id == EV_SiegeInfo).Param;
         Assert.Equal(
@@ -158,7 +158,7 @@ public sealed class BridgeFeedTests : ClientTest
         NGameBridge.OnPledgeWarList(Wire.Read<PledgeReceiveWarListDto>(0, 0, 1, "Crows Type=1 Page=4", 0, 0));
         NGameBridge.OnPledgeMemberDelete("Bo Name=Al");
         NGameBridge.OnSubPledgeCreated(Wire.Read<PledgeSubPledgeCreatedDto>(0, 100, "Van MasterName=Al", "Kell"));
-        NGameBridge.Flush();
+        BridgeFrames.FlushAll();
 
         var member = heard.Single(e => e.Id == EV_ClanMemberInfo).Param;
         Assert.Equal(

@@ -67,7 +67,7 @@ public sealed class TargetFeedTests : ControlTest
     private List<(int Id, string Param)> Frame()
     {
         _heard.Clear();
-        NGameBridge.Flush();
+        BridgeFrames.FlushAll();
         return [.. _heard];
     }
 

@@ -52,44 +52,43 @@ public sealed class EventProcessorTests : ClientTest
     [Fact]
     public void AFrameAfterALongBatchLeavesRoomForWhatThatBatchSetGoing()
     {
-        // Each event holds the thread for a millisecond of the clock, as a sleep on a busy machine would not. The
-        // collector is one that never pauses: the process's own would count other tests' collections as this batch's.
-        // An idle frame first, so that a long frame of the test before does not cut the first share.
+        // Each event takes a millisecond of the queue's clock, whatever the machine does meanwhile, and the rest of
+        // each frame one more. The collector is one that never pauses: the process's own would count other tests'
+        // collections as this batch's.
+        var clock = UseClock();
         _events.Collector = new CollectorForecastTests.FakeCollector();
-        Step();
         for (var i = 0; i < 200; i++)
-            _events.QueueEvent(() => Spin(TimeSpan.FromMilliseconds(1)));
+            _events.QueueEvent(() => Work(clock));
 
-        Step();
+        Frame(clock);
         var first = 200 - _events.PendingCount;
-        var clock = Stopwatch.StartNew();
-        Step();
-        var (second, secondMs) = (200 - _events.PendingCount - first, clock.Elapsed.TotalMilliseconds);
+        Frame(clock);
+        var second = 200 - _events.PendingCount - first;
 
-        // The first batch takes the whole share of a frame; the next one only what that frame left of its aim, which
-        // is well under that share even when the machine takes the thread away for a few milliseconds in between.
-        Assert.True(first >= 10, $"{first} events in the first frame");
-        Assert.True(second >= 1 && secondMs < 20, $"{second} events in {secondMs:F1} ms in the next frame");
+        // The first batch takes the whole share of a frame; the next one only what that frame left of its aim of
+        // 35 ms, where one that forgot the batch before would take a whole share again.
+        Assert.Equal((25, 9), (first, second));
     }
 
     [Fact]
     public void AFrameThatWouldBringOnACollectionLeavesRoomForItsPause()
     {
         // The collector has just collected after 16 MB, with a pause of 30 ms, and is due again within a megabyte.
+        var clock = UseClock();
         var collector = new CollectorForecastTests.FakeCollector();
         _events.Collector = collector;
         collector.Collect(allocatedBefore: 16 << 20, pauseMs: 30);
-        _events.QueueEvent(() => Spin(TimeSpan.FromMilliseconds(1)));
-        Step();
+        _events.QueueEvent(() => Work(clock));
+        Frame(clock);
         collector.AllocatedBytes += 15 << 20;
         for (var i = 0; i < 200; i++)
-            _events.QueueEvent(() => Spin(TimeSpan.FromMilliseconds(1)));
+            _events.QueueEvent(() => Work(clock));
 
         // The share that the frame would have had, some 25 ms, is cut to what the pause leaves of 45 ms.
-        Step();
+        Frame(clock);
         var beforePause = 200 - _events.PendingCount;
         collector.Collect(allocatedBefore: 1 << 20, pauseMs: 20);
-        Step();
+        Frame(clock);
         var afterPause = 200 - _events.PendingCount - beforePause;
 
         Assert.True(beforePause is >= 1 and <= 15, $"{beforePause} events in the frame before the collection");
@@ -115,6 +114,36 @@ public sealed class EventProcessorTests : ClientTest
         // The collection is brought on once, and its frame's share is what 30 ms of pause leaves of 45.
         Assert.Equal(collections, collector.YoungCollections);
         Assert.True(collections == 0 || ran <= 15, $"{ran} events in the frame of the collection");
+    }
+
+    private WorkClock UseClock()
+    {
+        var clock = new WorkClock();
+        _events.Clock = clock;
+        return clock;
+    }
+
+    /// <summary>A millisecond of the clock, and a little allocated, as what a packet makes.</summary>
+    private static void Work(WorkClock clock)
+    {
+        clock.NowMs += 1;
+        GC.KeepAlive(new byte[64]);
+    }
+
+    /// <summary>A frame whose work beside the queue's takes a millisecond.</summary>
+    private static void Frame(WorkClock clock)
+    {
+        var start = clock.NowMs;
+        Step();
+        clock.LastFrameWorkMs = clock.NowMs - start + 1;
+        clock.NowMs += 1;
+    }
+
+    private sealed class WorkClock : IWorkClock
+    {
+        public double NowMs { get; set; }
+
+        public double LastFrameWorkMs { get; set; }
     }
 
     private static void Spin(TimeSpan time)

@@ -43,6 +43,8 @@ public static class FrameLoop
     {
         _systems = [];
         Running.Clear();
+        // A start of the engine has no last frame: an earlier start's would cut the first frame's shares.
+        LastWorkMilliseconds = 0;
     }
 
     internal static void RunFrame()

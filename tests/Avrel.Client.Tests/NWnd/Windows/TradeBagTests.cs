@@ -34,7 +34,7 @@ public sealed class TradeBagTests : ClientTest
 
     private static NItemWindowC Bag()
     {
-        NGameBridge.Flush();
+        BridgeFrames.FlushAll();
         Step();
         return (NItemWindowC)NWindowSystem.Instance!.Find("TradeWnd.InventoryList")!;
     }
@@ -61,6 +61,8 @@ public sealed class TradeBagTests : ClientTest
         );
         Step(2);
         NGameBridge.EnterGame();
+        // The name table is shared by every test, and one that read arrows without a trade mark leaves them untradeable.
+        ItemNameTable.Instance.Initialize();
         ItemNameTable.Instance.ItemNames[Letter] = new ItemName { Id = Letter, Tradeable = false };
         ItemNameTable.Instance.ItemNames[Pelt] = new ItemName { Id = Pelt, Tradeable = true };
 

@@ -36,9 +36,7 @@ public sealed class BindingTests : ClientTest
             var binding = (IIncomingPacketBinding)Activator.CreateInstance(type)!;
             binding.ApplyModel(binding.Parse(Zeros(1024))!);
         });
-        // What the bindings left behind must not reach the tests that follow, in whatever order they run.
-        StorageNpc.Instance.Clear();
-        QuestRadar.Clear();
+        ForgetWhatTheBindingsLeft();
     }
 
     /// <summary>
@@ -80,9 +78,19 @@ public sealed class BindingTests : ClientTest
             }
         }
 
+        ForgetWhatTheBindingsLeft();
+        Assert.Empty(faults);
+    }
+
+    /// <summary>
+    /// What the bindings left behind must not reach the tests that follow, in whatever order they run: damaged bytes
+    /// can turn the auto-play on, which keeps every target however far it goes.
+    /// </summary>
+    private static void ForgetWhatTheBindingsLeft()
+    {
         StorageNpc.Instance.Clear();
         QuestRadar.Clear();
-        Assert.Empty(faults);
+        AutoPlay.Reset();
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Avrel.Client.Network;
 
 /// <summary>
@@ -44,6 +42,7 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     private int _pending;
     private int _errorsLogged;
     private CollectorForecast _collector = new();
+    private IWorkClock _clock = new MachineWorkClock();
     private double _lastBatchMs;
     private double _lastBatchPauseMs;
     private double _restMs;
@@ -58,6 +57,12 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     internal ICollectorReadings Collector
     {
         set => _collector = new(value);
+    }
+
+    /// <summary>Tests tell the queue of a clock of their own, which their events move.</summary>
+    internal IWorkClock Clock
+    {
+        set => _clock = value;
     }
 
     /// <summary>Any thread. An action queued by a running one waits for a later frame.</summary>
@@ -127,8 +132,7 @@ public sealed class EventProcessor : Singleton<EventProcessor>
     private double Budget()
     {
         var batchWork = _lastBatchMs - _lastBatchPauseMs;
-        var rest =
-            FrameLoop.LastWorkMilliseconds - RenderStats.DriverMilliseconds - batchWork - _collector.LastFramePauseMs;
+        var rest = _clock.LastFrameWorkMs - batchWork - _collector.LastFramePauseMs;
         _restMs = rest + batchWork;
         var budget = Math.Clamp(FrameAimMs - rest - batchWork, LeastBudgetMs, BacklogBudgetMs);
         if (batchWork <= 0 || _lastBatchBytes <= 0)
@@ -158,17 +162,13 @@ public sealed class EventProcessor : Singleton<EventProcessor>
 
     private void RunBatch(double budget)
     {
-        var (start, paused, allocated) = (
-            Stopwatch.GetTimestamp(),
-            _collector.Paused,
-            GC.GetAllocatedBytesForCurrentThread()
-        );
+        var (start, paused, allocated) = (_clock.NowMs, _collector.Paused, GC.GetAllocatedBytesForCurrentThread());
         RunUntil(start, budget);
         _lastBatchPauseMs = (_collector.Paused - paused).TotalMilliseconds;
         _lastBatchBytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
     }
 
-    private void RunUntil(long start, double budget)
+    private void RunUntil(double start, double budget)
     {
         while (_current.TryDequeue(out var queued))
         {
@@ -189,7 +189,7 @@ public sealed class EventProcessor : Singleton<EventProcessor>
                 }
             }
 
-            if ((_lastBatchMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds) >= budget)
+            if ((_lastBatchMs = _clock.NowMs - start) >= budget)
                 return;
         }
     }
