@@ -17,6 +17,22 @@ public sealed partial class HudScenario
         "SystemMenuButton",
     ];
 
+    /// <summary>The shown parts under <paramref name="element"/> that paint a background through the opacity above them.</summary>
+    private static IEnumerable<string> SeenParts(UiElement element, float opacity)
+    {
+        opacity *= element.Computed.Opacity;
+        if (!element.Displayed || opacity <= 0)
+            yield break;
+
+        if (element.Computed.BackgroundColor.A > 0)
+            yield return element.Name is { Length: > 0 } name ? name : string.Join(' ', element.Classes);
+        foreach (var child in element.Nodes)
+        {
+            foreach (var part in SeenParts(child, opacity))
+                yield return part;
+        }
+    }
+
     /// <summary>
     /// With the touch interface off, the desktop's own panels stand in for the HUD: the status, the target, the
     /// experience bar, the shortcut bar with the hint of a skill on it, the menu bar and the radar, and each window
@@ -36,6 +52,12 @@ public sealed partial class HudScenario
                 && SkillbarWindow.Instance is { WindowEle.IsShown: true },
             what: "the desktop's experience, menu and shortcut bars"
         );
+
+        // A tray with no effect in it shows nothing, not even the grip it is dragged by.
+        await Until(() => BufferPanel.Instance is { WindowEle.IsShown: true }, what: "the desktop's effects tray");
+        var tray = BufferPanel.Instance!;
+        Assert.False(tray.Cells.HasElements(), "the new hero starts without effects");
+        Assert.Empty(SeenParts(tray.WindowEle, 1));
 
         // The touch interface's top bar drew the effects and hid the tray; now the tray shows them again.
         Stage("buff battle_cry");
