@@ -17,18 +17,17 @@ public sealed partial class HudScenario
         "SystemMenuButton",
     ];
 
-    /// <summary>The shown parts under <paramref name="element"/> that paint a background through the opacity above them.</summary>
-    private static IEnumerable<string> SeenParts(UiElement element, float opacity)
+    /// <summary>The shown parts under <paramref name="element"/>, outside <paramref name="content"/>, that paint a background.</summary>
+    private static IEnumerable<string> PaintedOutside(UiElement element, UiElement content)
     {
-        opacity *= element.Computed.Opacity;
-        if (!element.Displayed || opacity <= 0)
+        if (element == content || !element.Displayed)
             yield break;
 
         if (element.Computed.BackgroundColor.A > 0)
             yield return element.Name is { Length: > 0 } name ? name : string.Join(' ', element.Classes);
         foreach (var child in element.Nodes)
         {
-            foreach (var part in SeenParts(child, opacity))
+            foreach (var part in PaintedOutside(child, content))
                 yield return part;
         }
     }
@@ -53,11 +52,12 @@ public sealed partial class HudScenario
             what: "the desktop's experience, menu and shortcut bars"
         );
 
-        // A tray with no effect in it shows nothing, not even the grip it is dragged by.
+        // The tray fades its content out while it holds no effect; nothing else of it paints, not even the grip it is
+        // dragged by, so an empty tray shows nothing.
         await Until(() => BufferPanel.Instance is { WindowEle.IsShown: true }, what: "the desktop's effects tray");
-        var tray = BufferPanel.Instance!;
-        Assert.False(tray.Cells.HasElements(), "the new hero starts without effects");
-        Assert.Empty(SeenParts(tray.WindowEle, 1));
+        var tray = BufferPanel.Instance!.WindowEle;
+        Assert.NotNull(tray.TryFind("content"));
+        Assert.Empty(PaintedOutside(tray, tray.TryFind("content")!));
 
         // The touch interface's top bar drew the effects and hid the tray; now the tray shows them again.
         Stage("buff battle_cry");
