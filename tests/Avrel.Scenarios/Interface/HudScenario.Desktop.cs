@@ -17,6 +17,21 @@ public sealed partial class HudScenario
         "SystemMenuButton",
     ];
 
+    /// <summary>The shown parts under <paramref name="element"/>, outside <paramref name="content"/>, that paint a background.</summary>
+    private static IEnumerable<string> PaintedOutside(UiElement element, UiElement content)
+    {
+        if (element == content || !element.Displayed)
+            yield break;
+
+        if (element.Computed.BackgroundColor.A > 0)
+            yield return element.Name is { Length: > 0 } name ? name : string.Join(' ', element.Classes);
+        foreach (var child in element.Nodes)
+        {
+            foreach (var part in PaintedOutside(child, content))
+                yield return part;
+        }
+    }
+
     /// <summary>
     /// With the touch interface off, the desktop's own panels stand in for the HUD: the status, the target, the
     /// experience bar, the shortcut bar with the hint of a skill on it, the menu bar and the radar, and each window
@@ -36,6 +51,13 @@ public sealed partial class HudScenario
                 && SkillbarWindow.Instance is { WindowEle.IsShown: true },
             what: "the desktop's experience, menu and shortcut bars"
         );
+
+        // The tray fades its content out while it holds no effect; nothing else of it paints, not even the grip it is
+        // dragged by, so an empty tray shows nothing.
+        await Until(() => BufferPanel.Instance is { WindowEle.IsShown: true }, what: "the desktop's effects tray");
+        var tray = BufferPanel.Instance!.WindowEle;
+        Assert.NotNull(tray.TryFind("content"));
+        Assert.Empty(PaintedOutside(tray, tray.TryFind("content")!));
 
         // The touch interface's top bar drew the effects and hid the tray; now the tray shows them again.
         Stage("buff battle_cry");

@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using Avrel.ContentBuilder.ScriptWindows;
 using SkiaSharp;
 
 namespace Avrel.Tools.Tests;
@@ -56,6 +57,14 @@ public sealed class WindowPicturesTests : IDisposable
 
         Assert.True(checkedButtons >= 20, $"Only {checkedButtons} picture buttons were found.");
         Assert.Empty(offenders);
+    }
+
+    [Fact]
+    public void ListHeadersAreAsTallAsTheirArt()
+    {
+        var pictures = PaintSkins();
+        foreach (var part in new[] { "tab1", "tab2", "tab3", "tab1_down", "tab2_down", "tab3_down" })
+            Assert.Equal(WindowCompiler.ListHeaderHeight, pictures["KvUI_CH3.ListCtrl." + part].Height);
     }
 
     private static (float Width, float Height)? Size(XElement control)

@@ -8,6 +8,12 @@ public sealed partial class WindowCompiler
     private const int IconSide = 32;
     private const int SlotPitch = 36;
     private const int ScrollBarWidth = 16;
+
+    /// <summary>
+    /// A list's header is as tall as its art, which is drawn texel for texel: stretched taller, the art's one-pixel
+    /// line along the foot smears into two.
+    /// </summary>
+    public const int ListHeaderHeight = 19;
     private const string Gauges = "KvUI_CT1.Gauges.Bar_";
 
     /// <summary>Tags that set nothing but their kind, and their usual size.</summary>
@@ -137,7 +143,7 @@ public sealed partial class WindowCompiler
                     e,
                     ("kind", "ListCtrl"),
                     ("lUnk3", source.Flag("scroll", true) ? 1 : 0),
-                    ("lUnk4", 22),
+                    ("lUnk4", ListHeaderHeight),
                     ("rowHeight", 22),
                     ("columns", Parts(source, "Header", Header))
                 );

@@ -118,6 +118,38 @@ public sealed class ChatWindowTests : FrameworkTest
         Assert.Contains("[ChatKb] blur frame=", log, StringComparison.Ordinal);
     }
 
+    /// <summary>
+    /// The experience bar's clan button, for a player in no clan, starts a line looking for one in the chat that shows,
+    /// ready to be finished and sent.
+    /// </summary>
+    [Fact]
+    public void TheClanButtonOfAPlayerWithoutAClanStartsALineInTheShownChat()
+    {
+        XElem[] bar =
+        [
+            new()
+            {
+                Kind = "Window",
+                Name = "ExpBarWnd",
+                Width = 400,
+                Height = 40,
+                Script = "ExpBarWnd",
+            },
+            WindowFiles.Control("Button", "btnClan"),
+            WindowFiles.Control("TextBox", "textClan"),
+            WindowFiles.Control("Texture", "texClanIcon"),
+        ];
+        NWindowSystem.Create([new("ExpBarWnd", bar)], [typeof(ExpBarWnd)]);
+        Step(2);
+        var input = (TextField)_chat.GetElementById("ChatInputField")!;
+        Assert.False(input.HasFocus);
+
+        UIScript.GetScript<ExpBarWnd>()!.OnClickButton("btnClan");
+        Step(2);
+        Assert.Equal(("!LF Clan", true, true), (input.Value, input.HasFocus, _chat.ChatOpened));
+        Assert.Equal(input.Value.Length, input.Caret);
+    }
+
     private void Say(int lines)
     {
         for (var i = 1; i <= lines; i++)

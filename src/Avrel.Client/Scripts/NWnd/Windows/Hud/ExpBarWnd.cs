@@ -10,6 +10,7 @@ public sealed class ExpBarWnd : UICommonAPI
     private const int ClanButtonPadding = 30;
     private const int ClanButtonHeight = 24;
     private const int RecountTimer = 1992;
+    private const string LookingForClan = "!LF Clan";
     private const int TooltipItemWidth = 166;
 
     private static readonly UColor White = new(255, 255, 255, 255);
@@ -141,7 +142,10 @@ public sealed class ExpBarWnd : UICommonAPI
             case "btnClan":
                 if (onlineExpBar == "0")
                 {
-                    UIAPI_EDITBOX.SetString("ChatWnd.ChatEditBox", "!LF Clan");
+                    UIAPI_EDITBOX.SetString("ChatWnd.ChatEditBox", LookingForClan);
+                    // In game the chat the player sees is the game's own window, not the script one.
+                    if (!IsShowWindow("ChatWnd"))
+                        ChatWindow.Instance?.BeginLine(LookingForClan);
                     return;
                 }
 

@@ -206,6 +206,17 @@ public sealed partial class ChatWindow : KvWindow
         WireTouchKeyboard(input);
     }
 
+    /// <summary>Puts a line into the input, for the player to finish and send, and opens the chat to take it.</summary>
+    public void BeginLine(string text)
+    {
+        if (_chatInput is null)
+            return;
+
+        _chatInput.Value = text;
+        WindowEle.Displayed = true;
+        StartRoutine(OpenChat());
+    }
+
     private IEnumerator<Wait> OpenChat()
     {
         ChatOpened = true;
