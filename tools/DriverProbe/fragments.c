@@ -170,16 +170,7 @@ static double perFragment(int vertices, int hidden) {
 }
 
 int main(int argc, char **argv) {
-    EGLDisplay display;
-    EGLConfig config = openDisplay(&display);
-    const EGLint size[] = {EGL_WIDTH, Width, EGL_HEIGHT, Height, EGL_NONE};
-    EGLSurface surface = eglCreatePbufferSurface(display, config, size);
-    const EGLint version[] = {EGL_CONTEXT_MAJOR_VERSION, 3, EGL_NONE};
-    EGLContext context = eglCreateContext(display, config, EGL_NO_CONTEXT, version);
-    eglMakeCurrent(display, surface, surface, context);
-    printf("%s\n\n", (const char *)glGetString(GL_RENDERER));
-    glViewport(0, 0, Width, Height);
-    glEnable(GL_DEPTH_TEST);
+    openContext(Width, Height);
     for (int unit = 0; unit < 4; unit++) noise(unit, 256, 1, 7 + unit);
     noise(4, 256, 0, 99);
     glTexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MIN_FILTER, GL_LINEAR);

@@ -57,3 +57,18 @@ static EGLConfig openDisplay(EGLDisplay *display) {
     eglChooseConfig(*display, attributes, &config, 1, &count);
     return config;
 }
+
+// One OpenGL ES 3 context drawing into an off-screen surface of the given size, made current on this thread, with its
+// viewport over the whole surface and the depth test on; prints the renderer's name.
+static inline void openContext(int width, int height) {
+    EGLDisplay display;
+    EGLConfig config = openDisplay(&display);
+    const EGLint size[] = {EGL_WIDTH, width, EGL_HEIGHT, height, EGL_NONE};
+    EGLSurface surface = eglCreatePbufferSurface(display, config, size);
+    const EGLint version[] = {EGL_CONTEXT_MAJOR_VERSION, 3, EGL_NONE};
+    EGLContext context = eglCreateContext(display, config, EGL_NO_CONTEXT, version);
+    eglMakeCurrent(display, surface, surface, context);
+    printf("%s\n\n", (const char *)glGetString(GL_RENDERER));
+    glViewport(0, 0, width, height);
+    glEnable(GL_DEPTH_TEST);
+}

@@ -355,16 +355,7 @@ static void fill(int stages) {
 }
 
 int main(int argc, char **argv) {
-    EGLDisplay display;
-    EGLConfig config = openDisplay(&display);
-    const EGLint size[] = {EGL_WIDTH, Width, EGL_HEIGHT, Height, EGL_NONE};
-    EGLSurface surface = eglCreatePbufferSurface(display, config, size);
-    const EGLint version[] = {EGL_CONTEXT_MAJOR_VERSION, 3, EGL_NONE};
-    EGLContext context = eglCreateContext(display, config, EGL_NO_CONTEXT, version);
-    eglMakeCurrent(display, surface, surface, context);
-    printf("%s\n\n", (const char *)glGetString(GL_RENDERER));
-    glViewport(0, 0, Width, Height);
-    glEnable(GL_DEPTH_TEST);
+    openContext(Width, Height);
     glEnable(GL_CULL_FACE);
 
     if (argc > 1 && !strcmp(argv[1], "fill")) {
