@@ -105,17 +105,7 @@ typedef struct {
 } Target;
 
 static Target makeTarget(void) {
-    Target t;
-    glGenTextures(1, &t.colour);
-    glBindTexture(GL_TEXTURE_2D, t.colour);
-    glTexStorage2D(GL_TEXTURE_2D, 1, GL_RGBA8, Width, Height);
-    glTexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MIN_FILTER, GL_NEAREST);
-    glTexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MAG_FILTER, GL_NEAREST);
-    glGenTextures(1, &t.depth);
-    glBindTexture(GL_TEXTURE_2D, t.depth);
-    glTexStorage2D(GL_TEXTURE_2D, 1, GL_DEPTH_COMPONENT24, Width, Height);
-    glTexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MIN_FILTER, GL_NEAREST);
-    glTexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MAG_FILTER, GL_NEAREST);
+    Target t = {nearestTexture(GL_RGBA8, Width, Height), nearestTexture(GL_DEPTH_COMPONENT24, Width, Height)};
     return t;
 }
 

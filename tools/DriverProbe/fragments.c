@@ -44,6 +44,8 @@ static const char *Vertex =
 #define P2 "texture(uLayer2, vUv.zw * 0.75 + 0.11)"
 #define P3 "texture(uLayer3, vUv.zw * 1.25 + 0.53)"
 #define MASK "textureLod(uMask, vUv.xy, 0.0)"
+// The village's ground: the mask, the grass and two layers.
+#define GROUND "vec4 m = " MASK "; c *= texture(uBase, vUv.zw).rgb; c = mix(c, " P1 ".rgb, m.r); c = mix(c, " P2 ".rgb, m.g);"
 
 typedef struct {
     const char *name, *body;
@@ -58,19 +60,11 @@ static const Case Cases[] = {
     {"3 pictures", "c *= texture(uBase, vUv.zw).rgb + " P1 ".rgb + " P2 ".rgb;", GL_LINEAR_MIPMAP_NEAREST, GL_LINEAR},
     {"4 pictures", "c *= texture(uBase, vUv.zw).rgb + " P1 ".rgb + " P2 ".rgb + " P3 ".rgb;", GL_LINEAR_MIPMAP_NEAREST,
      GL_LINEAR},
-    // The village's ground: the mask, the grass and two layers.
-    {"mask + 3 pictures",
-     "vec4 m = " MASK "; c *= texture(uBase, vUv.zw).rgb; c = mix(c, " P1 ".rgb, m.r); c = mix(c, " P2 ".rgb, m.g);",
-     GL_LINEAR_MIPMAP_NEAREST, GL_LINEAR},
-    {"mask + 3 pictures, trilinear",
-     "vec4 m = " MASK "; c *= texture(uBase, vUv.zw).rgb; c = mix(c, " P1 ".rgb, m.r); c = mix(c, " P2 ".rgb, m.g);",
-     GL_LINEAR_MIPMAP_LINEAR, GL_LINEAR},
-    {"mask + 3 pictures, no mipmaps",
-     "vec4 m = " MASK "; c *= texture(uBase, vUv.zw).rgb; c = mix(c, " P1 ".rgb, m.r); c = mix(c, " P2 ".rgb, m.g);",
-     GL_LINEAR, GL_LINEAR},
-    {"mask + 3 pictures, nearest",
-     "vec4 m = " MASK "; c *= texture(uBase, vUv.zw).rgb; c = mix(c, " P1 ".rgb, m.r); c = mix(c, " P2 ".rgb, m.g);",
-     GL_NEAREST_MIPMAP_NEAREST, GL_NEAREST},
+    // The village's ground, read with each of four filters.
+    {"mask + 3 pictures", GROUND, GL_LINEAR_MIPMAP_NEAREST, GL_LINEAR},
+    {"mask + 3 pictures, trilinear", GROUND, GL_LINEAR_MIPMAP_LINEAR, GL_LINEAR},
+    {"mask + 3 pictures, no mipmaps", GROUND, GL_LINEAR, GL_LINEAR},
+    {"mask + 3 pictures, nearest", GROUND, GL_NEAREST_MIPMAP_NEAREST, GL_NEAREST},
     // One level of detail for all four, worked out once, against each picture's own.
     {"4 pictures, one shared level",
      "vec2 x = dFdx(vUv.zw) * 256.0, y = dFdy(vUv.zw) * 256.0; float l = 0.5 * log2(max(dot(x, x), dot(y, y)));"

@@ -34,24 +34,22 @@ enum { Width = 1280, Height = 720, Rounds = 41 };
 
 static double processMs(void) { return clockMs(CLOCK_PROCESS_CPUTIME_ID); }
 
-static const char *FullVs = "#version 300 es\n"
-                            "void main() {\n vec2 c = vec2(gl_VertexID & 2, gl_VertexID << 1 & 2);\n"
-                            " gl_Position = vec4(c * 2.0 - 1.0, 1.0, 1.0);\n}\n";
+// A triangle over the whole screen from three corners of no attributes: its corner c, then its place.
+#define CORNER "vec2 c = vec2(gl_VertexID & 2, gl_VertexID << 1 & 2);\n"
+#define PLACE " gl_Position = vec4(c * 2.0 - 1.0, 1.0, 1.0);\n}\n"
+
+static const char *FullVs = "#version 300 es\nvoid main() {\n " CORNER PLACE;
 static const char *FlatFs = "#version 300 es\nprecision highp float;\nout vec4 color;\n"
                             "void main() { color = vec4(0.2, 0.3, 0.4, 1.0); }\n";
 static const char *CopyFs = "#version 300 es\nprecision highp float;\nuniform highp sampler2D uSource;\n"
                             "out vec4 color;\nvoid main() { color = texelFetch(uSource, ivec2(gl_FragCoord.xy), 0); }\n";
 // The combine's shape: one texel read, a matrix, and one look-up a channel in a table of 1024 a row.
 // The same copy at a place handed down from the corners, unfiltered.
-static const char *UvVs = "#version 300 es\nout vec2 vUv;\n"
-                          "void main() {\n vec2 c = vec2(gl_VertexID & 2, gl_VertexID << 1 & 2);\n vUv = c;\n"
-                          " gl_Position = vec4(c * 2.0 - 1.0, 1.0, 1.0);\n}\n";
+static const char *UvVs = "#version 300 es\nout vec2 vUv;\nvoid main() {\n " CORNER " vUv = c;\n" PLACE;
 static const char *UvFs = "#version 300 es\nprecision highp float;\nuniform highp sampler2D uSource;\nin vec2 vUv;\n"
                           "out vec4 color;\nvoid main() { color = texture(uSource, vUv); }\n";
 // The texel fetched at a place in pixels handed down from the corners.
-static const char *PixVs = "#version 300 es\nout vec2 vPixel;\n"
-                           "void main() {\n vec2 c = vec2(gl_VertexID & 2, gl_VertexID << 1 & 2);\n"
-                           " vPixel = c * vec2(1280.0, 720.0);\n gl_Position = vec4(c * 2.0 - 1.0, 1.0, 1.0);\n}\n";
+static const char *PixVs = "#version 300 es\nout vec2 vPixel;\nvoid main() {\n " CORNER " vPixel = c * vec2(1280.0, 720.0);\n" PLACE;
 static const char *PixFs = "#version 300 es\nprecision highp float;\nuniform highp sampler2D uSource;\nin vec2 vPixel;\n"
                            "out vec4 color;\nvoid main() { color = texelFetch(uSource, ivec2(vPixel), 0); }\n";
 // The same copy through the sampler, unfiltered, at the pixel's middle.
@@ -125,11 +123,7 @@ typedef struct {
 
 static Target makeTarget(int withDepth) {
     Target t = {0};
-    glGenTextures(1, &t.colour);
-    glBindTexture(GL_TEXTURE_2D, t.colour);
-    glTexStorage2D(GL_TEXTURE_2D, 1, GL_RGBA8, Width, Height);
-    glTexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MIN_FILTER, GL_NEAREST);
-    glTexParameteri(GL_TEXTURE_2D, GL_TEXTURE_MAG_FILTER, GL_NEAREST);
+    t.colour = nearestTexture(GL_RGBA8, Width, Height);
     glGenFramebuffers(1, &t.framebuffer);
     glBindFramebuffer(GL_FRAMEBUFFER, t.framebuffer);
     glFramebufferTexture2D(GL_FRAMEBUFFER, GL_COLOR_ATTACHMENT0, GL_TEXTURE_2D, t.colour, 0);
@@ -177,40 +171,24 @@ static void clearBoth(void) { bind(Scene.framebuffer), glClear(GL_COLOR_BUFFER_B
 static void clearColour(void) { bind(Scene.framebuffer), glClear(GL_COLOR_BUFFER_BIT); }
 static void clearDepth(void) { bind(Scene.framebuffer), glClear(GL_DEPTH_BUFFER_BIT); }
 static void clearSurface(void) { bind(0), glClear(GL_COLOR_BUFFER_BIT); }
+// A pass over the whole of the target that reads the scene's picture.
+static void overScene(GLuint target, GLuint program) {
+    bind(target);
+    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
+    full(program);
+}
 static void flatTexture(void) { bind(Plain.framebuffer), full(Flat); }
 static void flatSurface(void) { bind(0), full(Flat); }
-static void copyTexture(void) {
-    bind(Plain.framebuffer);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
-    full(Copy);
-}
-static void copySurface(void) {
-    bind(0);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
-    full(Copy);
-}
-static void sampleTexture(void) {
-    bind(Plain.framebuffer);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
-    full(Sample);
-}
-static void sampleSurface(void) {
-    bind(0);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
-    full(Sample);
-}
+static void copyTexture(void) { overScene(Plain.framebuffer, Copy); }
+static void copySurface(void) { overScene(0, Copy); }
+static void sampleTexture(void) { overScene(Plain.framebuffer, Sample); }
+static void sampleSurface(void) { overScene(0, Sample); }
 static void curveTexture(void) {
-    bind(Plain.framebuffer);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
     glActiveTexture(GL_TEXTURE1), glBindTexture(GL_TEXTURE_2D, CurveTable);
-    full(Curve);
+    overScene(Plain.framebuffer, Curve);
 }
 static void flatBgra(void) { bind(Bgra.framebuffer), full(Flat); }
-static void copyBgra(void) {
-    bind(Bgra.framebuffer);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
-    full(Copy);
-}
+static void copyBgra(void) { overScene(Bgra.framebuffer, Copy); }
 static void blitBgraSurface(void) {
     glBindFramebuffer(GL_READ_FRAMEBUFFER, Bgra.framebuffer);
     glBindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
@@ -218,32 +196,16 @@ static void blitBgraSurface(void) {
 }
 static void flatDepthAttached(void) { bind(Scene.framebuffer), full(Flat); }
 static void curveSurface(void) {
-    bind(0);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
     glActiveTexture(GL_TEXTURE1), glBindTexture(GL_TEXTURE_2D, CurveTable);
-    full(Curve);
+    overScene(0, Curve);
 }
 static void blockSurface(void) {
-    bind(0);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
     glBindBufferBase(GL_UNIFORM_BUFFER, 0, BlockBuffer);
-    full(Block);
+    overScene(0, Block);
 }
-static void uvSurface(void) {
-    bind(0);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
-    full(Uv);
-}
-static void uvTexture(void) {
-    bind(Plain.framebuffer);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
-    full(Uv);
-}
-static void pixSurface(void) {
-    bind(0);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
-    full(Pix);
-}
+static void uvSurface(void) { overScene(0, Uv); }
+static void uvTexture(void) { overScene(Plain.framebuffer, Uv); }
+static void pixSurface(void) { overScene(0, Pix); }
 // 30 rectangles of 96 x 100 pixels, 288,000 pixels in all, as a touch interface covers.
 static void layerSurface(void) {
     bind(0);
@@ -255,22 +217,12 @@ static void layerSurface(void) {
     glBindVertexArray(Empty);
     glDisable(GL_BLEND);
 }
-static void arraySurface(void) {
-    bind(0);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
-    full(Array);
-}
+static void arraySurface(void) { overScene(0, Array); }
 static void bytesSurface(void) {
-    bind(0);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
     glBindBufferBase(GL_UNIFORM_BUFFER, 0, BlockBuffer);
-    full(Bytes);
+    overScene(0, Bytes);
 }
-static void polySurface(void) {
-    bind(0);
-    glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);
-    full(Poly);
-}
+static void polySurface(void) { overScene(0, Poly); }
 static void curveLayerSurface(void) {
     bind(0);
     glActiveTexture(GL_TEXTURE0), glBindTexture(GL_TEXTURE_2D, Scene.colour);

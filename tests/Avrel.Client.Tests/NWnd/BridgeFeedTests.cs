@@ -15,13 +15,7 @@ public sealed class BridgeFeedTests : ClientTest
     {
         XElem[] bar =
         [
-            new()
-            {
-                Kind = "Window",
-                Name = "ExpBarWnd",
-                Width = 400,
-                Height = 40,
-            },
+            WindowFiles.Window("ExpBarWnd", 400, 40),
             WindowFiles.Control("Button", "btnWhisp"),
             WindowFiles.Control("TextBox", "textWhisp"),
             WindowFiles.Control("Texture", "texWhispIcon"),

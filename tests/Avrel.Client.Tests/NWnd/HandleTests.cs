@@ -6,13 +6,7 @@ public sealed class HandleTests : ClientTest
     {
         XElem[] elements =
         [
-            new()
-            {
-                Kind = "Window",
-                Name = "Main",
-                Width = 200,
-                Height = 100,
-            },
+            WindowFiles.Window("Main", 200, 100),
             new()
             {
                 Kind = "ItemWindow",
@@ -83,13 +77,7 @@ public sealed class HandleTests : ClientTest
     {
         XElem[] elements =
         [
-            new()
-            {
-                Kind = "Window",
-                Name = "Main",
-                Width = 200,
-                Height = 100,
-            },
+            WindowFiles.Window("Main", 200, 100),
             new()
             {
                 Kind = "TextBox",

@@ -1,8 +1,22 @@
 namespace Avrel.Client.Tests;
 
-/// <summary>Window descriptions that several tests build: a plain control, and the dialog box that windows ask in.</summary>
+/// <summary>
+/// Window descriptions that several tests build: a file's top window, a plain control, and the dialog box that windows
+/// ask in.
+/// </summary>
 internal static class WindowFiles
 {
+    /// <summary>The top window of a file, run by <paramref name="script"/> when one is named.</summary>
+    public static XElem Window(string name, int width, int height, string? script = null) =>
+        new()
+        {
+            Kind = "Window",
+            Name = name,
+            Width = width,
+            Height = height,
+            Script = script,
+        };
+
     /// <summary>A control of the file's top window.</summary>
     public static XElem Control(string kind, string name) =>
         new()
@@ -19,14 +33,7 @@ internal static class WindowFiles
         new(
             "DialogBox",
             [
-                new()
-                {
-                    Kind = "Window",
-                    Name = "DialogBox",
-                    Width = 300,
-                    Height = 150,
-                    Script = "DialogBox",
-                },
+                Window("DialogBox", 300, 150, "DialogBox"),
                 Control("Window", "DialogBody"),
                 Control("TextBox", "DialogText"),
                 Control("TextBox", "DialogReadingText"),

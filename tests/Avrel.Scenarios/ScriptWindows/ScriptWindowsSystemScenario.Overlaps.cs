@@ -138,8 +138,7 @@ public partial class ScriptWindowsSystemScenario
         await Frames(6);
         await Screenshot($"{at}-npc-page");
         var rect = OnScreen(html.WindowEle);
-        foreach (var (name, bar) in DesktopRects().Where(pair => pair.Name is "skill bar" or "experience bar"))
-            Assert.False(rect.Overlaps(bar), $"The page {rect} lies under the {name} {bar}.");
+        ClearOfTheBars("page", rect);
 
         await Tap(html.WindowEle.TryFind(className: KvPopupWindow.CloseButtonClass)!);
         await Until(() => html.IsWindowHidden);
@@ -158,8 +157,7 @@ public partial class ScriptWindowsSystemScenario
         await Frames(6);
         await Screenshot($"{at}-board");
         var rect = OnScreen(html.WindowEle);
-        foreach (var (name, bar) in DesktopRects().Where(pair => pair.Name is "skill bar" or "experience bar"))
-            Assert.False(rect.Overlaps(bar), $"The board {rect} lies under the {name} {bar}.");
+        ClearOfTheBars("board", rect);
         var chat = OnScreen(ChatWindow.Instance!.WindowEle);
         Assert.False(rect.Overlaps(chat), $"The board {rect} covers the chat {chat}.");
         // Laid out wider than the page shown in the same window before, it still ends within the screen.
@@ -272,5 +270,12 @@ public partial class ScriptWindowsSystemScenario
         var bar = OnScreen(Ctrl<NCtrl>("ExpBarWnd").View);
         Assert.False(fishing.Overlaps(bar), $"The fishing window {fishing} lies under the experience bar {bar}.");
         ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("FishViewportWnd"));
+    }
+
+    /// <summary>Fails when <paramref name="rect"/>, of the window named <paramref name="what"/>, lies under the desktop's skill or experience bar.</summary>
+    private static void ClearOfTheBars(string what, Rect rect)
+    {
+        foreach (var (name, bar) in DesktopRects().Where(pair => pair.Name is "skill bar" or "experience bar"))
+            Assert.False(rect.Overlaps(bar), $"The {what} {rect} lies under the {name} {bar}.");
     }
 }

@@ -54,14 +54,7 @@ public sealed class GMInventoryWindowTests : SessionTest
         var expBar = new XWindowFile(
             "ExpBarWnd",
             [
-                new()
-                {
-                    Kind = "Window",
-                    Name = "ExpBarWnd",
-                    Width = 300,
-                    Height = 40,
-                    Script = "ExpBarWnd",
-                },
+                WindowFiles.Window("ExpBarWnd", 300, 40, "ExpBarWnd"),
                 WindowFiles.Control("TextBox", "textInventoryCount"),
             ]
         );

@@ -71,14 +71,7 @@ public sealed class SkillWindowTests : ClientTest
         new(
             "InventoryWnd",
             [
-                new()
-                {
-                    Kind = "Window",
-                    Name = "InventoryWnd",
-                    Width = 300,
-                    Height = 300,
-                    Script = "",
-                },
+                WindowFiles.Window("InventoryWnd", 300, 300, ""),
                 Element("ItemWindow", "EquipItem_RHand", 0),
                 Element("ItemWindow", "EquipItem_LHand", 0),
             ]

@@ -11,15 +11,7 @@ public sealed class TradeQuestionTests : SessionTest
     public TradeQuestionTests() => EnterWorld();
 
     /// <summary>The trade window's own element, as its file describes it.</summary>
-    internal static XElem TradeWindow() =>
-        new()
-        {
-            Kind = "Window",
-            Name = "TradeWnd",
-            Width = 300,
-            Height = 300,
-            Script = "TradeWnd",
-        };
+    internal static XElem TradeWindow() => WindowFiles.Window("TradeWnd", 300, 300, "TradeWnd");
 
     [Fact]
     public void AnOfferLeftUnansweredClosesItsQuestionAndDeclinesOnceWhenItsTenSecondsRunOut()

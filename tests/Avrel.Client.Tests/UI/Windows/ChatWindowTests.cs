@@ -127,14 +127,7 @@ public sealed class ChatWindowTests : FrameworkTest
     {
         XElem[] bar =
         [
-            new()
-            {
-                Kind = "Window",
-                Name = "ExpBarWnd",
-                Width = 400,
-                Height = 40,
-                Script = "ExpBarWnd",
-            },
+            WindowFiles.Window("ExpBarWnd", 400, 40, "ExpBarWnd"),
             WindowFiles.Control("Button", "btnClan"),
             WindowFiles.Control("TextBox", "textClan"),
             WindowFiles.Control("Texture", "texClanIcon"),

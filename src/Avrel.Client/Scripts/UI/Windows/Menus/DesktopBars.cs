@@ -384,37 +384,37 @@ public static class DesktopBars
     /// How far right, in the panel of <paramref name="popup"/>, a window that would lie at <paramref name="rect"/> must
     /// move to keep clear of the desktop chat, as far as the screen's right edge allows; 0 for the chat itself.
     /// </summary>
-    public static float RightOfChatFor(UiElement popup, Rect rect)
-    {
-        if (
-            popup.Panel is not { } panel
-            || ChatWindow.Instance?.WindowEle is not { IsShown: true } chat
-            || chat == popup
-        )
-            return 0;
-
-        var scale = ScaleOf(panel);
-        var pixels = new Rect(rect.Position * scale, rect.Size * scale);
-        return RightOfChat(pixels, OnScreen(chat), Screen.Width) / scale;
-    }
+    public static float RightOfChatFor(UiElement popup, Rect rect) =>
+        BesideChat(popup, rect, out var pixels, out var chat, out var scale)
+            ? RightOfChat(pixels, chat, Screen.Width) / scale
+            : 0;
 
     /// <summary>
     /// How much a window that would lie at <paramref name="rect"/>, in the panel of <paramref name="popup"/>, must shrink
     /// to keep clear of the desktop chat where stepping right of it, as far as the screen's right edge, does not; 1 for
     /// the chat itself and for a window that can step clear.
     /// </summary>
-    public static float FitBesideChatFor(UiElement popup, Rect rect)
+    public static float FitBesideChatFor(UiElement popup, Rect rect) =>
+        BesideChat(popup, rect, out var pixels, out var chat, out _) ? FitBesideChat(pixels, chat, Screen.Width) : 1;
+
+    /// <summary>
+    /// Whether the desktop chat shows beside <paramref name="popup"/>, which is not the chat itself; then the screen's
+    /// pixels of <paramref name="rect"/>, given in the popup's panel, and of the chat, and the panel's scale.
+    /// </summary>
+    private static bool BesideChat(UiElement popup, Rect rect, out Rect pixels, out Rect chat, out float scale)
     {
+        (pixels, chat, scale) = (default, default, 1);
         if (
             popup.Panel is not { } panel
-            || ChatWindow.Instance?.WindowEle is not { IsShown: true } chat
-            || chat == popup
+            || ChatWindow.Instance?.WindowEle is not { IsShown: true } shown
+            || shown == popup
         )
-            return 1;
+            return false;
 
-        var scale = ScaleOf(panel);
-        var pixels = new Rect(rect.Position * scale, rect.Size * scale);
-        return FitBesideChat(pixels, OnScreen(chat), Screen.Width);
+        scale = ScaleOf(panel);
+        pixels = new Rect(rect.Position * scale, rect.Size * scale);
+        chat = OnScreen(shown);
+        return true;
     }
 
     /// <summary>
