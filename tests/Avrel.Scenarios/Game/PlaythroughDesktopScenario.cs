@@ -51,6 +51,9 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     /// <summary>The loading screens closed by the time the way to the character list began.</summary>
     private int _coversBeforeSelect;
 
+    /// <summary>Where the hero was made, and which way he faced.</summary>
+    private (Vector3 Position, int Heading) _home;
+
     protected override bool Draws => false;
 
     protected override SteppedClock? CreateClock() => null;
@@ -61,6 +64,7 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
             new() { SourceDirectory = Workspace.ContentSources, ContentDirectory = Workspace.BuiltContent }
         );
         _sandbox.CreateCharacter(Account, Password, Hero);
+        _home = _sandbox.Read(realm => realm.FindCharacter(Hero) is { } made ? (made.Position, made.Heading) : default);
         return base.Prepare();
     }
 
@@ -69,6 +73,14 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         foreach (var (width, height, english) in Runs)
         {
             (_size, _at) = ((width, height), $"{width}x{height}");
+            // Each run starts where the hero was made, facing the same way: where a fight left him, W could walk him
+            // straight into a wall.
+            await Until(() => !_sandbox.IsInWorld(Hero), patienceSeconds: 30);
+            _sandbox.Do(realm =>
+            {
+                var hero = realm.FindCharacter(Hero)!;
+                (hero.Position, hero.Heading) = _home;
+            });
             using (_display = await VirtualDisplay.StartAsync(width, height))
             using (_client = await StartClient())
             {
