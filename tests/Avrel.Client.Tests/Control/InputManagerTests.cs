@@ -41,6 +41,34 @@ public sealed class InputManagerTests : ClientTest
     }
 
     [Fact]
+    public void NoHotKeyReachesTheWorldUnderTheLoadingScreen()
+    {
+        // Typed during the load, the name of the last screen or an Enter pressed twice must not open the chat or a
+        // window in the world the screen uncovers.
+        var input = new SceneObject("Input").Add<InputManager>();
+        var owner = new SceneObject("Owner").Add<UiScreen>().Root.Add(new UiElement());
+        AvrelLoadingScreen.Show(owner);
+        Step();
+        Assert.True(AvrelLoadingScreen.Visible);
+
+        foreach (var hotKey in HotKeys)
+        {
+            Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = hotKey.Key });
+            Step();
+            Assert.Empty(RaisedFlags(input));
+            Host.Inject(new InputEvent(InputEventKind.KeyUp) { Key = hotKey.Key });
+            Step();
+        }
+
+        AvrelLoadingScreen.Hide(owner);
+        StepSeconds(0.2f);
+        Assert.False(AvrelLoadingScreen.Visible);
+        Host.Inject(new InputEvent(InputEventKind.KeyDown) { Key = Key.Enter });
+        Step();
+        Assert.Equal(["Validate"], RaisedFlags(input));
+    }
+
+    [Fact]
     public void APressGoesToTheWindowOrTheWorldByWhereThePointerWentDown()
     {
         var input = new SceneObject("Input").Add<InputManager>();

@@ -114,7 +114,9 @@ public sealed class InputManager : Singleton<InputManager>
 
     private void ReadKeys()
     {
-        var live = !BugReportWindow.AnyOpen;
+        // The loading screen covers the world and its windows: a key pressed while it shows, a name typed for the
+        // lobby or an Enter pressed again, must not open the chat or a window, or walk, in the world it uncovers.
+        var live = !BugReportWindow.AnyOpen && !AvrelLoadingScreen.Visible;
         CloseWindow = live && this[Named.CloseWindow].WasPressed;
         Validate = live && this[Named.Validate].WasPressed;
         _keysAreGame = live && !UiFocus.IsTyping && ChatWindow.Instance is not { ChatOpened: true };
