@@ -17,6 +17,22 @@ public sealed partial class KvGameUI
     /// </summary>
     public UiElement? TopRoot => _tooltipScreen?.Root ?? RootElement;
 
+    /// <summary>Puts the pane in front of everything on the uppermost panel, yet behind the tooltips' layer there.</summary>
+    public void RaiseOnTop(UiElement pane)
+    {
+        if (TooltipLayer is { Parent: { } host } layer)
+        {
+            var at = host.IndexOf(layer);
+            if (pane.Parent == host && host.IndexOf(pane) < at)
+                at--;
+            host.Insert(at, pane);
+        }
+        else if (TopRoot is { } top && pane.Parent != top)
+            top.Add(pane);
+        else
+            pane.BringToFront();
+    }
+
     private void CreateTooltipLayer()
     {
         if (_tooltipScreen is not null || Get<UiScreen>() is not { } game)

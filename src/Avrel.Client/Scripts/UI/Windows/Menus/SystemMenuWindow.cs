@@ -62,6 +62,18 @@ public sealed class SystemMenuWindow : KvListedPopupWindow
         base.ToggleHideWindow();
     }
 
+    /// <summary>
+    /// The popup lies on the uppermost panel, above the script windows, so that opening it leaves the other windows in
+    /// the order the player put them: lifting the whole template panel to show it would put them all over his map.
+    /// </summary>
+    public override void BringToFront()
+    {
+        if (KvGameUI.Instance is { } ui)
+            ui.RaiseOnTop(WindowEle);
+        else
+            base.BringToFront();
+    }
+
     private float ParentHeight(UiElement root) =>
         WindowEle.Parent is { Layout.Height: > 0 and var height } ? height : root.Size.Y;
 

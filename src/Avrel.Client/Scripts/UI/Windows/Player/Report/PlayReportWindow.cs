@@ -83,24 +83,7 @@ public sealed partial class PlayReportWindow : Singleton<PlayReportWindow>
         windows.Add(_drawer!);
     }
 
-    /// <summary>Puts the pane in front of everything on the uppermost panel, yet behind the tooltips' layer there.</summary>
-    internal static void Raise(UiElement pane)
-    {
-        if (KvGameUI.Instance is not { } ui)
-            return;
-
-        if (ui.TooltipLayer is { Parent: { } host } layer)
-        {
-            var at = host.IndexOf(layer);
-            if (pane.Parent == host && host.IndexOf(pane) < at)
-                at--;
-            host.Insert(at, pane);
-        }
-        else if (ui.TopRoot is { } top && pane.Parent != top)
-            top.Add(pane);
-        else
-            pane.BringToFront();
-    }
+    internal static void Raise(UiElement pane) => KvGameUI.Instance?.RaiseOnTop(pane);
 
     /// <summary>The covers must not keep the panes, and with them the interface they lay in, once the game screen goes.</summary>
     protected override void OnInstanceDestroy()
