@@ -169,6 +169,47 @@ public sealed class CameraTests : ClientTest
     /// A camera settled behind a hero, and a way to stand a collider on the line from where it looks out to the camera,
     /// this many metres out and turned as the camera is.
     /// </summary>
+    /// <summary>
+    /// A passer-by close behind the head, whom the camera looks past and stands at the back of, or who walks through
+    /// the camera, is hidden while the eye is inside; one further out is drawn as ever, and so is the hero.
+    /// </summary>
+    [Theory]
+    [InlineData(0.35f, 0, true)] // Looked past: the eye stands just at its back.
+    [InlineData(1.65f, 0, true)] // Walked through the camera, which stands 1.72 m out.
+    [InlineData(1.65f, 0.6f, false)] // Beside the camera, clear of the eye.
+    [InlineData(0.9f, 0, false)] // Between the head and the camera, which it pulls in.
+    public void APasserByIsHiddenOnlyWhileTheEyeIsInsideIt(float metresOut, float aside, bool hidden)
+    {
+        var hero = ShortHero();
+        var coat = new SceneObject("Coat", hero.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
+        var camera = CameraOn(hero, 1 << GameLayers.Brush);
+        var (eye, outward) = (camera.Transform.Position, camera.Transform.Rotation * Vector3.Back);
+        var lookAt = eye - outward * camera.CurrentDistance;
+
+        var passer = new SceneObject("Passer") { Layer = GameLayers.Entity };
+        passer.Add(
+            new CapsuleMover
+            {
+                Radius = 0.155f,
+                Height = 0.88f,
+                Center = new(0, 0.44f, 0),
+            }
+        );
+        var cloak = new SceneObject("Cloak", passer.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
+        var side = Vector3.Cross(Vector3.Up, outward).Normalized;
+        var at = lookAt + outward * metresOut + side * aside;
+        passer.Transform.Position = at with { Y = at.Y - 0.6f };
+        if (metresOut > 1)
+            camera.Get<CameraController>()!.Enabled = false; // It walks in after the camera has been placed.
+        Step(2);
+
+        Assert.Equal(hidden, cloak.Suppressed);
+        Assert.False(coat.Suppressed);
+        passer.Transform.Position += side * 3;
+        Step();
+        Assert.False(cloak.Suppressed);
+    }
+
     private (CameraController Camera, Action<int, float, Collider> PlaceOut) CameraBehindAHero()
     {
         var hero = new SceneObject("Hero") { Layer = GameLayers.Player };

@@ -129,6 +129,73 @@ public sealed partial class MovementScenario
         await TurnWheel(notchesDown: 4);
     }
 
+    /// <summary>
+    /// A tap on the knees of the elder or the priest, seen beyond the fountain's low basin, selects him: the walkers'
+    /// footprint round the fountain, which reaches to a man's height, does not take it for a walk to the fountain.
+    /// </summary>
+    private async Task ATapOverTheFountainReachesTheTownsfolkBeyondIt()
+    {
+        var fountain = Stage.FindObject("Fountain")!.Transform;
+        var footprint = fountain
+            .Object.GetAllInChildren<Collider>()
+            .Single(collider => collider.Object.Layer == GameLayers.Deco);
+        foreach (var key in (string[])["priest", "elder"])
+        {
+            var id = Sandbox.Read(realm => realm.Npcs.First(npc => npc.Source.Key == key).Id);
+            var at = Sandbox.Read(realm => realm.Find(id)!.Position);
+            var townsman = GroundSnapHelper.SnapToGroundOrKeep(VectorUtils.ConvertPosToEngn(at.X, at.Y, at.Z));
+            var away = (fountain.Position - townsman).Flat.Normalized;
+            Vector2? knees = null;
+
+            // Where the stem and its fish stand before him, the tap is the fountain's: the hero steps aside until he
+            // shows over the basin alone.
+            foreach (var aside in (float[])[0.8f, -0.8f, 1.6f, -1.6f])
+            {
+                await TeleportTo(fountain.Position + away * 3 + Vector3.Cross(Vector3.Up, away) * aside);
+                Orbit.SetHeading(
+                    Quaternion.LookRotation((townsman - Here).Flat).EulerAngles.Y - 12 * MathF.Sign(aside)
+                );
+                await Seconds(0.5f);
+                var point = OnScreen(townsman + Vector3.Up * 0.5f);
+                if (OverTheFootprintAlone(Camera.Main!.ScreenRay(point), fountain, footprint, id))
+                {
+                    knees = point;
+                    break;
+                }
+            }
+
+            Assert.True(knees.HasValue, $"No spot shows the {key} over the fountain's basin");
+            await Screenshot($"{key}-beyond-the-fountain");
+            var moves = MoveRequests;
+            await TapAt(knees.Value);
+            await Until(() => Me.TargetId == id, what: $"the {key} selected");
+            Assert.Equal(moves, MoveRequests);
+            await Press(Key.Escape);
+            await Until(() => Me.TargetId == -1);
+        }
+    }
+
+    /// <summary>Whether the ray meets the fountain's footprint, and nothing else of the fountain, before the townsman.</summary>
+    private static bool OverTheFootprintAlone(Ray ray, Transform fountain, Collider footprint, int townsman)
+    {
+        var hits = new CastHit[16];
+        var (crossed, count) = (false, Collisions.RaycastAll(ray, 40, hits));
+        foreach (var hit in hits.AsSpan(0, count))
+        {
+            if (hit.Collider.GetInParents<Entity>() is { ObjectId: var id } && id == townsman)
+                return crossed;
+            if (hit.Collider == footprint)
+                crossed = true;
+            else if (Within(hit.Transform, fountain))
+                return false;
+        }
+
+        return false;
+
+        static bool Within(Transform? part, Transform whole) =>
+            part is not null && (part == whole || Within(part.Parent, whole));
+    }
+
     /// <summary>A teleport onto a boat stands the character on its gunwale, and the camera stays out of the hull.</summary>
     private async Task ATeleportOntoABoatStandsOnIt()
     {

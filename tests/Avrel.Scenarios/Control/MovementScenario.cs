@@ -27,6 +27,7 @@ public sealed partial class MovementScenario : GameScenario
         await TheServerCorrectsShakesAndFilms();
         await AGateTowerAtTheBackLiftsTheCameraOverTheHead();
         await TheCameraLooksOverTheFountainAtTheBack();
+        await ATapOverTheFountainReachesTheTownsfolkBeyondIt();
         await ATeleportOntoABoatStandsOnIt();
         Assert.Empty(Sandbox.Journal.Errors);
     }

@@ -45,6 +45,9 @@ public sealed partial class FaultsScenario
 
     private const float ClickPatienceSeconds = 4;
 
+    /// <summary>How long the server list is given to come after the form is sent: the login server tells nothing more.</summary>
+    private const float ServerListSeconds = 3;
+
     private const string FormReady = "[Loading] closed";
     private const string Draft = ".new";
 
@@ -221,11 +224,17 @@ public sealed partial class FaultsScenario
         await using var client = await StartKillable();
         await Until(() => client.Logged(FormReady) > 0, patienceSeconds: 2 * DefaultPatienceSeconds);
         var logins = Sandbox.Journal.Of(Req.AuthLogin).Count;
-        await client.Fill(AccountX, AccountY, KilledAccount);
-        await client.Fill(PasswordX, PasswordY, Password);
-        await client.Press("Return");
+        // The form may not take the first clicks for a moment after its loading screen has closed, so it is filled
+        // again until the server list's button has sent the player on.
         await ActUntil(
-            () => client.Click(ServerOkX, ServerOkY),
+            async () =>
+            {
+                await client.Fill(AccountX, AccountY, KilledAccount);
+                await client.Fill(PasswordX, PasswordY, Password);
+                await client.Press("Return");
+                await WaitBriefly(() => false, ServerListSeconds);
+                await client.Click(ServerOkX, ServerOkY);
+            },
             () => Sandbox.Journal.Of(Req.AuthLogin).Count > logins
         );
         await ActUntil(() => client.Click(StartX, StartY), () => Sandbox.IsInWorld(KilledHero));

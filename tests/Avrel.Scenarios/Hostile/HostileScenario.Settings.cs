@@ -42,7 +42,8 @@ public sealed partial class HostileScenario
         await display.ScreenshotAsync(Path.Combine(Folder, "swollen-settings-ru.png"));
         Assert.True(File.Exists(preferences + ".damaged"));
 
-        await client.Click(EnglishFlagX, FlagY);
+        // The form may not take a click for a moment after its loading screen has closed.
+        await client.ClickUntil(EnglishFlagX, FlagY, () => client.Process.HasExited, MessageSeconds);
         await client.FollowRestartAsync();
         await Until(() => client.Logged(FormReady) > 1, patienceSeconds: MessageSeconds);
         await display.ScreenshotAsync(Path.Combine(Folder, "swollen-settings-en.png"));

@@ -71,7 +71,9 @@ public sealed partial class HostileScenario
         Assert.True(GameClient.Instance!.IsConnected);
 
         var told = Stopwatch.StartNew();
-        WithSession(session => session.SendPastCipher(_dice.GetItems<byte>([0, 1, 127, 255], 40)));
+        // The frame that slips is a line that the client reads as it was written. Bytes written past the cipher would
+        // be read through whatever key the session drew, as a packet of any kind, which may leave nothing to tell.
+        WithSession(session => session.SendUncounted(line));
         await Flood(Enumerable.Repeat(line, SlippedLines));
         await Until(() => ConnectionLostDialog.Shown, MostSecondsToTell);
         Figure("hostile_cipher_under_chat_told_after_s", told.Elapsed.TotalSeconds);

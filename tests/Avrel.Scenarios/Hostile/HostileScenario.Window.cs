@@ -37,11 +37,13 @@ public sealed partial class HostileScenario
         await ButtonsAreUp(display);
         await display.ScreenshotAsync(Path.Combine(Folder, "window-overflow.png"));
 
-        var asked = ManifestRequests;
-        await client.Click(RetryX, DialogButtonY);
-        await Until(() => ManifestRequests > asked, patienceSeconds: MessageSeconds);
+        // A screen that has just come out of the black may not take the first click, and the question asked again is
+        // known by its refusal in the log: the last picture shown may still be the question before it.
+        var (asked, refused) = (ManifestRequests, client.Logged(Refused));
+        await client.ClickUntil(RetryX, DialogButtonY, () => ManifestRequests > asked, MessageSeconds);
+        await Until(() => client.Logged(Refused) > refused, patienceSeconds: MessageSeconds);
         await ButtonsAreUp(display);
-        await client.Click(QuitX, DialogButtonY);
+        await client.ClickUntil(QuitX, DialogButtonY, () => client.HasExited, MessageSeconds);
         Assert.Equal(0, await client.ExitCodeAsync(TimeSpan.FromSeconds(MessageSeconds)));
         Assert.Empty(_elsewhere.Journal);
         _served.Manifest = _sample;

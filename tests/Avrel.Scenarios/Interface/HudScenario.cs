@@ -56,12 +56,38 @@ public sealed partial class HudScenario : GameScenario
         return names.Count > 0 ? popups.Count : 0;
     }
 
+    /// <summary>
+    /// A wall at the hero's back brings the eye into the head, and the world's view leaves the body out; the portrait
+    /// still shows the face rather than an empty window.
+    /// </summary>
+    private static async Task APortraitWhileTheCameraStandsInTheHead()
+    {
+        var hero = PlayerEntity.Instance!;
+        var body = hero.GetInChildren<CapsuleMover>(includeInactive: true)!;
+        var closeUp = new CameraCloseUp();
+        closeUp.Update(hero.Transform, body, body.Transform.TransformPoint(body.Center), 0.1f);
+        try
+        {
+            var pictures = HudPortrait.Taken.Pictures;
+            await Until(() => HudPortrait.Taken.Pictures > pictures + 1);
+            Assert.Contains(HudPortrait.Cam!.Target!.Read().Pixels.ToArray(), pixel => pixel.A > 0);
+            Assert.All(hero.GetAllInChildren<Renderer>(includeInactive: true), renderer =>
+                Assert.True(renderer.Suppressed)
+            );
+        }
+        finally
+        {
+            closeUp.ShowAll();
+        }
+    }
+
     protected override async Task RunAsync()
     {
         await EnterWorldAs(Hero);
         Stage("immortal", "level 12", "item direv 25000", "quest fox_trouble 1", "letter");
         await Until(() => IsShown("MailDot") && IsShown("12") && HudPortrait.Cam is not null);
         Assert.Contains(HudPortrait.Cam!.Target!.Read().Pixels.ToArray(), pixel => pixel.A > 0);
+        await APortraitWhileTheCameraStandsInTheHead();
         await Screenshot("village");
 
         await EdgesOnAShortScreen();

@@ -43,6 +43,12 @@ public sealed class Session : IPeer
     /// </summary>
     public void SendPastCipher(ReadOnlySpan<byte> body) => _connection.Send(body);
 
+    /// <summary>
+    /// Writes a body sealed with the key as it stands and leaves the key where it was, as a server that lost count of
+    /// a frame: the client reads this one as it was written, and its key is then out of step with this one's for good.
+    /// </summary>
+    public void SendUncounted(ReadOnlySpan<byte> body) => _connection.Send(body, _outgoing?.Copy());
+
     /// <summary>Says that the server is closing the connection, and closes it.</summary>
     public void Kick()
     {

@@ -24,6 +24,9 @@ internal sealed class StreamCipher(ReadOnlySpan<byte> key)
         Advance(body.Length);
     }
 
+    /// <summary>A cipher that starts where this one stands and goes on apart from it.</summary>
+    public StreamCipher Copy() => new(_key);
+
     private byte Mask(ReadOnlySpan<byte> body, int i) => (byte)(_key[i % _key.Length] ^ (i == 0 ? 0 : body[i - 1]));
 
     private void Advance(int length)

@@ -10,7 +10,11 @@ internal sealed class SceneryStep : BuildStep
     private const string ShellName = "Shell";
     private const string FootprintName = "Footprint";
 
-    /// <summary>A layer that stops walkers, clicks and the ground probes as props do, and not the camera.</summary>
+    /// <summary>
+    /// A layer that stops walkers and the ground probes as props do, and neither the camera nor clicks: the solids stand
+    /// for what is drawn, where the footprint reaches up round the whole prop, over a fountain's low basin to a man's
+    /// height, and would take the taps on those who stand beyond it.
+    /// </summary>
     private const string WalkersOnly = "Deco";
     private const float SailDegreesPerSecond = 22;
 
@@ -50,7 +54,7 @@ internal sealed class SceneryStep : BuildStep
         if (Collider(kind, hinged, shelled) is { } collider)
         {
             // Beside solids of its own, the footprint's shape still stops walkers as the sandbox does, and their steps
-            // onto a low basin or a counter, but not the camera, which the solids stop.
+            // onto a low basin or a counter, but not the camera or a click, which the solids take.
             if (model.Solids.TrueForAll(solid => solid.BesideFootprint))
                 components.Add(collider);
             else

@@ -2,13 +2,19 @@ namespace Avrel.Client.Control;
 
 /// <summary>
 /// Hides the followed character while the camera stands inside it, as when a wall at its back pulls the camera in:
-/// the picture would otherwise fill with the inside of its head and its hair. It shows again only what it hid itself,
-/// so that another hider's choice stands.
+/// the picture would otherwise fill with the inside of its head and its hair; and so, in another of these, the other
+/// characters that the eye stands inside. It shows again only what it hid itself, so that another hider's choice
+/// stands.
 /// </summary>
 public sealed class CameraCloseUp
 {
+    /// <summary>Enough for a crowd pressed round the eye.</summary>
+    private const int MostAround = 8;
+
     private readonly List<Renderer> _hidden = [];
     private readonly List<Renderer> _carried = [];
+    private readonly Collider[] _around = new Collider[MostAround];
+    private readonly List<SceneObject> _inside = [];
 
     /// <summary>
     /// How far from the eye the corners of the near plane lie, in metres: what the camera cuts open lies within it.
@@ -47,10 +53,29 @@ public sealed class CameraCloseUp
     /// <summary>Hides everything the character carries while the eye is inside its body; else shows it again.</summary>
     public void Update(Transform? character, CapsuleMover? body, Vector3 eye, float reach)
     {
+        _inside.Clear();
         if (character.IsAlive() && body.IsAlive() && IsInside(body, eye, reach))
-            Hide(character);
-        else
-            ShowAll();
+            _inside.Add(character.Object);
+        Hide();
+    }
+
+    /// <summary>
+    /// Hides every other character on these layers whose body the eye stands inside, as when a passer-by walks through
+    /// the camera, or the camera has looked past one right behind the head and stands at its back; shows each again
+    /// once the eye is out of it.
+    /// </summary>
+    public void UpdateAround(Vector3 eye, float reach, int layers, Transform? except)
+    {
+        _inside.Clear();
+        var count = Collisions.OverlapSphere(eye, reach, _around, layers, triggers: false);
+        foreach (var collider in _around.AsSpan(0, count))
+        {
+            if (collider is CapsuleMover body && body.Transform != except && IsInside(body, eye, reach))
+                _inside.Add(body.Object);
+        }
+
+        Array.Clear(_around);
+        Hide();
     }
 
     public void ShowAll()
@@ -60,11 +85,21 @@ public sealed class CameraCloseUp
         _hidden.Clear();
     }
 
-    /// <summary>Looked at again each frame: a weapon drawn or an effect put on while it is hidden is hidden too.</summary>
-    private void Hide(Transform character)
+    /// <summary>
+    /// Hides what those inside carry, and shows again the rest. Looked at again each frame: a weapon drawn or an effect
+    /// put on while it is hidden is hidden too.
+    /// </summary>
+    private void Hide()
     {
+        if (_inside.Count == 0)
+        {
+            ShowAll();
+            return;
+        }
+
         _carried.Clear();
-        character.Object.CollectInChildren(_carried, includeInactive: true);
+        foreach (var character in _inside)
+            character.CollectInChildren(_carried, includeInactive: true);
 
         // A pooled effect that left the character meanwhile is no longer ours to hide.
         for (var i = _hidden.Count - 1; i >= 0; i--)

@@ -44,6 +44,7 @@ public sealed class CameraController : Singleton<CameraController>
     private readonly CameraCollisionDetection _collision = new();
     private readonly OcclusionCache _occlusion = new();
     private readonly CameraCloseUp _closeUp = new();
+    private readonly CameraCloseUp _passersBy = new();
     private FrameSystem? _closeUpCheck;
 
     [Authored]
@@ -175,6 +176,7 @@ public sealed class CameraController : Singleton<CameraController>
         if (_closeUpCheck is not null)
             FrameLoop.Remove(_closeUpCheck);
         _closeUp.ShowAll();
+        _passersBy.ShowAll();
     }
 
     protected override void OnStart() => ApplyKvFov();
@@ -291,9 +293,18 @@ public sealed class CameraController : Singleton<CameraController>
     private void HideTheBodyAroundTheEye()
     {
         if (_camera.IsAlive() && _camera.Enabled)
-            _closeUp.Update(Target, _body, _camera.Transform.Position, CloseUpReach(_camera));
+        {
+            var (eye, reach) = (_camera.Transform.Position, CloseUpReach(_camera));
+            _closeUp.Update(Target, _body, eye, reach);
+            // Another's body is hidden only once the near plane cuts into it; the cast keeps the eye just out of one
+            // that stands between the head and the camera, and that one is seen.
+            _passersBy.UpdateAround(eye, _camera.Near, BodiesBesideTheWorld, Target);
+        }
         else
+        {
             _closeUp.ShowAll();
+            _passersBy.ShowAll();
+        }
     }
 
     private static float CloseUpReach(Camera camera) => CameraCloseUp.NearPlaneReach(camera) + FaceRoomMetres;

@@ -26,7 +26,10 @@ internal static class PortraitLayer
         );
     }
 
-    /// <summary>For the one picture, the character moves to the layer that only the camera sees, and then back.</summary>
+    /// <summary>
+    /// For the one picture, the character moves to the layer that only the camera sees, and then back. What hides it
+    /// from the world's view, such as the game camera standing inside its head, does not hide it from its own picture.
+    /// </summary>
     /// <param name="renderers">Scratch, with <paramref name="layers"/>, kept by the caller so that a picture allocates nothing.</param>
     /// <param name="tag">What a failed picture's warning begins with; the camera's name when none is given.</param>
     public static void Render(
@@ -42,8 +45,10 @@ internal static class PortraitLayer
         character.CollectInChildren(renderers);
         foreach (var renderer in renderers)
         {
-            layers.Add(renderer.Object.Layer);
+            // The sign bit keeps whether it was hidden, beside the layer, which is never negative.
+            layers.Add(renderer.Suppressed ? ~renderer.Object.Layer : renderer.Object.Layer);
             renderer.Object.Layer = GameLayers.Portrait;
+            renderer.Suppressed = false;
         }
 
         try
@@ -57,6 +62,11 @@ internal static class PortraitLayer
 
         // Backwards, because a second renderer on one object has remembered the borrowed layer.
         for (var i = renderers.Count - 1; i >= 0; i--)
-            renderers[i].IfAlive()?.Object.Layer = layers[i];
+        {
+            if (renderers[i].IfAlive() is not { } renderer)
+                continue;
+            renderer.Object.Layer = layers[i] < 0 ? ~layers[i] : layers[i];
+            renderer.Suppressed |= layers[i] < 0;
+        }
     }
 }
