@@ -37,11 +37,12 @@ public sealed partial class HostileScenario
         await ButtonsAreUp(display);
         await display.ScreenshotAsync(Path.Combine(Folder, "window-overflow.png"));
 
-        // A screen that has just come out of the black may not take the first click, and the question asked again is
-        // known by its refusal in the log: the last picture shown may still be the question before it.
+        // A screen that has just come out of the black may not take the first click. The question asked again is
+        // known by its refusal in the log, as the last picture shown may still be the question before it, and not by
+        // a request for the manifest, which an earlier client may still be making.
         var (asked, refused) = (ManifestRequests, client.Logged(Refused));
-        await client.ClickUntil(RetryX, DialogButtonY, () => ManifestRequests > asked, MessageSeconds);
-        await Until(() => client.Logged(Refused) > refused, patienceSeconds: MessageSeconds);
+        await client.ClickUntil(RetryX, DialogButtonY, () => client.Logged(Refused) > refused, MessageSeconds);
+        Assert.True(ManifestRequests > asked, "the retry refused the manifest without asking for it again");
         await ButtonsAreUp(display);
         await client.ClickUntil(QuitX, DialogButtonY, () => client.HasExited, MessageSeconds);
         Assert.Equal(0, await client.ExitCodeAsync(TimeSpan.FromSeconds(MessageSeconds)));
