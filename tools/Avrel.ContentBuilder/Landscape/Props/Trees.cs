@@ -28,7 +28,6 @@ internal static class Trees
             }
         );
 
-        Crown(model, new(fork.X, 0, fork.Z), height * 0.4f, height * 0.96f, radius * 1.4f);
         var crown = mesh.TriangleCount;
         mesh.Lump(
             new(fork.X, height * 0.72f, fork.Z),
@@ -37,6 +36,7 @@ internal static class Trees
             7,
             4
         );
+        List<int> parts = [crown, mesh.TriangleCount];
         Vector3[] boughs =
         [
             .. Enumerable
@@ -46,6 +46,7 @@ internal static class Trees
                 ),
         ];
         foreach (var bough in boughs)
+        {
             mesh.Lump(
                 bough,
                 new Vector3(radius * 0.54f, height * 0.17f, radius * 0.54f) * model.Roll(0.9f, 1.12f),
@@ -53,6 +54,10 @@ internal static class Trees
                 6,
                 3
             );
+            parts.Add(mesh.TriangleCount);
+        }
+
+        Crown(model, parts);
         ShadeLeaves(mesh, crown, height * 0.34f, height);
         mesh.Rod(fork * 0.8f, boughs[0], girth * 0.55f, 0, bark, 3);
         Finish(model);
@@ -63,8 +68,8 @@ internal static class Trees
         const int Tiers = 4;
         var (mesh, radius, height) = (model.Mesh, model.Width / 2, model.Height);
         model.Courses(4, _ => Palette.Bark, new(0.22f, -0.5f), new(0.1f, height * 0.3f));
-        Crown(model, default, height * 0.3f, height * 0.85f, radius * 0.9f);
         var crown = mesh.TriangleCount;
+        List<int> parts = [crown];
         for (var tier = 0; tier < Tiers; tier++)
         {
             var foot = height * (0.19f + tier * 0.19f);
@@ -76,9 +81,11 @@ internal static class Trees
                     new(radius * (1 - tier * 0.21f), foot),
                     new(0, MathF.Min(foot + height * 0.38f, height))
                 );
+            parts.Add(mesh.TriangleCount);
         }
 
         mesh.Dent(crown, new(0.08f));
+        Crown(model, parts);
         ShadeLeaves(mesh, crown, 0, height * 1.3f);
         Finish(model);
     }
@@ -144,16 +151,42 @@ internal static class Trees
     }
 
     /// <summary>
-    /// A block inside the leaves that stops the camera, as the trunk below it does: the eye does not go into a crown, and
-    /// nobody walks into it.
+    /// Blocks round the leaves that stop the camera, as the trunk below them does: the eye does not go into a crown, and
+    /// nobody walks into it. One block for each part of the leaves, from the triangle at one bound to the next, fits
+    /// what the part draws above the crown's floor.
     /// </summary>
-    private static void Crown(PropModel model, Vector3 axis, float bottom, float top, float side)
+    private static void Crown(PropModel model, List<int> parts)
     {
-        bottom = MathF.Max(bottom, CrownFloor);
-        if (bottom < top)
-            model.Solids.Add(
-                new("Crown", SolidShape.Box, axis with { Y = (bottom + top) / 2 }, new(side, top - bottom, side), true)
-            );
+        for (var i = 0; i + 1 < parts.Count; i++)
+        {
+            if (Above(model.Mesh, parts[i], parts[i + 1], CrownFloor) is var (low, high))
+                model.Solids.Add(new("Crown", SolidShape.Box, (low + high) / 2, high - low, true));
+        }
+    }
+
+    /// <summary>
+    /// The box round what these triangles draw above the height, cut where they cross it; none when they lie below.
+    /// </summary>
+    internal static (Vector3 Low, Vector3 High)? Above(MeshBuilder mesh, int first, int end, float floor)
+    {
+        var (low, high) = (new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
+        var corners = mesh.Corners;
+        for (var triangle = first; triangle < end; triangle++)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var (a, b) = (corners[triangle * 3 + k].Position, corners[triangle * 3 + (k + 1) % 3].Position);
+                if (a.Y >= floor)
+                    (low, high) = (Vector3.Min(low, a), Vector3.Max(high, a));
+                if ((a.Y - floor) * (b.Y - floor) < 0)
+                {
+                    var cut = Vector3.Lerp(a, b, (floor - a.Y) / (b.Y - a.Y)) with { Y = floor };
+                    (low, high) = (Vector3.Min(low, cut), Vector3.Max(high, cut));
+                }
+            }
+        }
+
+        return high.Y > low.Y ? (low, high) : null;
     }
 
     /// <summary>The tree shader draws facets from smooth normals, so faces can share corners: a fifth of the vertices.</summary>
