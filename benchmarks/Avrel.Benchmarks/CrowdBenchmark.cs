@@ -14,7 +14,7 @@ public sealed class CrowdBenchmark : GameScenario
     // play makes copies of their effects, their lists and the first runs of their code, tens of kilobytes at a time,
     // which a sample catches or misses by where it begins. The fight has settled once the effect pool has gone that
     // long without making a copy in play.
-    private const double SettledSeconds = 3;
+    private const double SettledSeconds = 6;
     private const double SettlePatienceSeconds = 120;
     private const float SettleCheckSeconds = 0.25f;
 
