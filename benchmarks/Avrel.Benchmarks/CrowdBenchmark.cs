@@ -36,6 +36,7 @@ public sealed class CrowdBenchmark : GameScenario
 
     // Of the sample taken where the crowd's sample began before it waited for the fight to settle.
     private double _unsettledBytesPerFrame;
+    private Blending? _unsettled;
     private double _settleSeconds;
 
     protected override async Task RunAsync()
@@ -69,14 +70,15 @@ public sealed class CrowdBenchmark : GameScenario
                 + "blend_send_facing_ms counts where it falls. The probes run for a few frames before each sample, "
                 + "so that compiling them does not land in its first frame. The crowd's sample waits until its fight "
                 + "has settled, the effect pool having made no copy in play for a few seconds, settle_seconds after "
-                + "where it began before; bytes_per_frame_unsettled gives the bytes a frame of as many frames taken "
-                + "from there, as bytes_per_frame was before."
+                + "where it began before; bytes_per_frame_unsettled, main_with_blend_ms_p50_unsettled and "
+                + "main_with_blend_ms_p99_unsettled give those of as many frames taken from there, as the figures were before."
         );
         Figure("main_ms_p50", crowd.P50);
         Figure("main_ms_p99", crowd.P99);
         blending.Report();
         Figure("bytes_per_frame", crowd.BytesPerFrame);
         Figure("bytes_per_frame_unsettled", _unsettledBytesPerFrame);
+        _unsettled?.ReportWithBlend("_unsettled");
         Figure("settle_seconds", _settleSeconds);
         Figure("growth_4x", large.P50 / small.P50);
         sections.Report();
@@ -167,7 +169,15 @@ public sealed class CrowdBenchmark : GameScenario
         await Seconds(KvActorFade.DurationSeconds + 3);
         if (sections is not null)
         {
-            _unsettledBytesPerFrame = (await FrameSample.TakeAsync(MeasuredFrames, warmUpFrames: 0)).BytesPerFrame;
+            _unsettled = new Blending(MeasuredFrames);
+            _unsettledBytesPerFrame = (
+                await FrameSample.TakeAsync(
+                    MeasuredFrames,
+                    warmUpFrames: 0,
+                    EachFrame(null, _unsettled),
+                    DriverOf(_unsettled)
+                )
+            ).BytesPerFrame;
             _settleSeconds = await UntilFightSettles();
         }
 
@@ -325,6 +335,14 @@ public sealed class CrowdBenchmark : GameScenario
             }
 
             return driver;
+        }
+
+        /// <summary>The main thread's work with its blending, at the median and the 99th percentile.</summary>
+        public void ReportWithBlend(string suffix)
+        {
+            var sorted = _withBlend.Order().ToArray();
+            Figure($"main_with_blend_ms_p50{suffix}", Percentile(sorted, 50));
+            Figure($"main_with_blend_ms_p99{suffix}", Percentile(sorted, 99));
         }
 
         public void Report()
