@@ -10,6 +10,14 @@ public sealed class CrowdBenchmark : GameScenario
     private const int ProbeWarmUpFrames = 3;
     private const double LeastReportedBytes = 64;
 
+    // A crowd's fight takes some seconds to reach its height: until then each new high of casts, hits and states in
+    // play makes copies of their effects, their lists and the first runs of their code, tens of kilobytes at a time,
+    // which a sample catches or misses by where it begins. The fight has settled once the effect pool has gone that
+    // long without making a copy in play.
+    private const double SettledSeconds = 6;
+    private const double SettlePatienceSeconds = 120;
+    private const float SettleCheckSeconds = 0.25f;
+
     // About 4 MB at the crowd's rate, some forty of the runtime's samples.
     private const int SourceFrames = 1200;
     private const int ReportedSources = 16;
@@ -25,6 +33,11 @@ public sealed class CrowdBenchmark : GameScenario
     protected override HostOptions HostOptions => base.HostOptions with { Size = (640, 360) };
 
     protected override bool DrawsEveryFrame => true;
+
+    // Of the sample taken where the crowd's sample began before it waited for the fight to settle.
+    private double _unsettledBytesPerFrame;
+    private Blending? _unsettled;
+    private double _settleSeconds;
 
     protected override async Task RunAsync()
     {
@@ -55,12 +68,18 @@ public sealed class CrowdBenchmark : GameScenario
                 + "blend_facing_submeshes_sent a frame, in place, into storage made anew blend_facing_sends times a frame, "
                 + "whose time "
                 + "blend_send_facing_ms counts where it falls. The probes run for a few frames before each sample, "
-                + "so that compiling them does not land in its first frame."
+                + "so that compiling them does not land in its first frame. The crowd's sample waits until its fight "
+                + "has settled, the effect pool having made no copy in play for a few seconds, settle_seconds after "
+                + "where it began before; bytes_per_frame_unsettled, main_with_blend_ms_p50_unsettled and "
+                + "main_with_blend_ms_p99_unsettled give those of as many frames taken from there, as the figures were before."
         );
         Figure("main_ms_p50", crowd.P50);
         Figure("main_ms_p99", crowd.P99);
         blending.Report();
         Figure("bytes_per_frame", crowd.BytesPerFrame);
+        Figure("bytes_per_frame_unsettled", _unsettledBytesPerFrame);
+        _unsettled?.ReportWithBlend("_unsettled");
+        Figure("settle_seconds", _settleSeconds);
         Figure("growth_4x", large.P50 / small.P50);
         sections.Report();
         foreach (
@@ -148,6 +167,19 @@ public sealed class CrowdBenchmark : GameScenario
         Sandbox.Stage(Hero, $"brawl {characters}");
         await Until(() => Shown<UserEntity>().Count + Shown<MonsterEntity>().Count >= characters, patienceSeconds: 180);
         await Seconds(KvActorFade.DurationSeconds + 3);
+        if (sections is not null)
+        {
+            _unsettled = new Blending(MeasuredFrames);
+            _unsettledBytesPerFrame = (
+                await FrameSample.TakeAsync(
+                    MeasuredFrames,
+                    warmUpFrames: 0,
+                    EachFrame(null, _unsettled),
+                    DriverOf(_unsettled)
+                )
+            ).BytesPerFrame;
+            _settleSeconds = await UntilFightSettles();
+        }
 
         var before = FrameLoop.Systems.ToDictionary(
             system => system,
@@ -181,6 +213,27 @@ public sealed class CrowdBenchmark : GameScenario
         }
 
         return sample;
+    }
+
+    /// <summary>
+    /// Waits until the effect pool has made no copy in play for <see cref="SettledSeconds"/>, and gives the seconds it
+    /// waited.
+    /// </summary>
+    private static async Task<double> UntilFightSettles()
+    {
+        var started = Stopwatch.GetTimestamp();
+        var (made, quietSince) = (EffectPoolStats.Made, started);
+        while (
+            Stopwatch.GetElapsedTime(quietSince).TotalSeconds < SettledSeconds
+            && Stopwatch.GetElapsedTime(started).TotalSeconds < SettlePatienceSeconds
+        )
+        {
+            await Seconds(SettleCheckSeconds);
+            if (EffectPoolStats.Made != made)
+                (made, quietSince) = (EffectPoolStats.Made, Stopwatch.GetTimestamp());
+        }
+
+        return Stopwatch.GetElapsedTime(started).TotalSeconds;
     }
 
     private static Action? EachFrame(Sections? sections, Blending? blending) =>
@@ -282,6 +335,14 @@ public sealed class CrowdBenchmark : GameScenario
             }
 
             return driver;
+        }
+
+        /// <summary>The main thread's work with its blending, at the median and the 99th percentile.</summary>
+        public void ReportWithBlend(string suffix)
+        {
+            var sorted = _withBlend.Order().ToArray();
+            Figure($"main_with_blend_ms_p50{suffix}", Percentile(sorted, 50));
+            Figure($"main_with_blend_ms_p99{suffix}", Percentile(sorted, 99));
         }
 
         public void Report()

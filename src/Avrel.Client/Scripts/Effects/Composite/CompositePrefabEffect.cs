@@ -281,19 +281,24 @@ public class CompositePrefabEffect : TimedCompositeEffectBase
 
     private void ProcessShootEvent()
     {
-        foreach (var part in _pendingAnimationShootParts ?? [])
+        // Most shots have no parts that wait for them, and an empty list in their place would be made anew each time.
+        if (_pendingAnimationShootParts is { } waiting)
         {
-            if (_spawnedPartInstances.ContainsKey(part))
-                continue;
+            foreach (var part in waiting)
+            {
+                if (_spawnedPartInstances.ContainsKey(part))
+                    continue;
 
-            var delay = MathF.Max(part.SpawnDelaySeconds, 0f);
-            if (delay == 0f)
-                SpawnPart(part);
-            else
-                (_pendingParts ??= new(Parts.Length)).Add(new(part, Time.Now + delay));
+                var delay = MathF.Max(part.SpawnDelaySeconds, 0f);
+                if (delay == 0f)
+                    SpawnPart(part);
+                else
+                    (_pendingParts ??= new(Parts.Length)).Add(new(part, Time.Now + delay));
+            }
+
+            waiting.Clear();
         }
 
-        _pendingAnimationShootParts?.Clear();
         EnsurePendingRoutine();
         CompositeProjectileLaunchHelper.RevealOnShootParts(Parts, _spawnedPartInstances);
         CompositeProjectileLaunchHelper.ProcessShootLaunches(
