@@ -51,4 +51,11 @@ public readonly record struct InputEvent(InputEventKind Kind)
     /// gather events from a long stretch of time, and only this tells how far apart two presses were.
     /// </summary>
     public double? Seconds { get; init; }
+
+    /// <summary>
+    /// The earliest it can have happened, on the same clock, when the host stamped it only as it read it: it then came
+    /// at some moment after the host's previous reading, and <see cref="Seconds"/> is the latest. Null when
+    /// <see cref="Seconds"/> is exact.
+    /// </summary>
+    public double? Earliest { get; init; }
 }

@@ -146,6 +146,39 @@ public sealed class PointerTests : UiTest
         Assert.Equal(apart ?? frameSeconds, heardAt[1] - heardAt[0], 0.001);
     }
 
+    [Theory]
+    [InlineData(0.0, 2)] // Read either side of a slow frame, the second may have come just after the first.
+    [InlineData(0.5, 1)] // Half a second lay between the readings, however the stamps fell.
+    public void APressStampedAsItWasReadCountsFromTheReadingBefore(double secondEarliest, int secondCount)
+    {
+        List<int> counts = [];
+        List<float> since = [];
+        var last = float.NegativeInfinity;
+        _inner.MouseDown += e =>
+        {
+            counts.Add(((PointerEvent)e).ClickCount);
+            since.Add(Time.SinceEvent(last));
+            last = Time.EventNow;
+        };
+        var start = Time.UnscaledNow;
+        foreach (var (seconds, earliest) in ((double, double)[])[(0, -0.01), (0.6, secondEarliest)])
+        {
+            foreach (var kind in (InputEventKind[])[InputEventKind.MouseDown, InputEventKind.MouseUp])
+                Host.Inject(
+                    new InputEvent(kind)
+                    {
+                        Position = Panel.ToScreen(new(10, 10)),
+                        Seconds = start + seconds,
+                        Earliest = start + earliest,
+                    }
+                );
+            Step();
+        }
+
+        Assert.Equal([1, secondCount], counts);
+        Assert.Equal(secondEarliest, since[1], 0.001);
+    }
+
     [Fact]
     public void APressCountsAsTheInterfacesWhereThePointerWasWhenItWentDown()
     {

@@ -41,17 +41,22 @@ public sealed partial class AudioScenario() : FightScenario(classId: 10)
 
     private Task Quiet() => UntilLoudness(peak => peak < Heard);
 
-    /// <summary>The peak of the mix over the moments after something is done.</summary>
+    /// <summary>
+    /// The peak of the mix over the moments after something is done, counted from the end of the doing: a sound's first
+    /// playing decodes its file first, and on a busy machine the mixer may meanwhile mix as long a stretch of what played
+    /// before.
+    /// </summary>
     private async Task<float> PeakAfter(Action act, float seconds = 0.3f)
     {
         Host.Audio.IsRecording = true;
         Host.Audio.TakeRecording();
         act();
-        List<float> samples = [];
+        List<float> samples = [.. Host.Audio.TakeRecording()];
+        var after = samples.Count + Mixer.SampleRate * Mixer.OutputChannels * seconds;
         await Until(() =>
         {
             samples.AddRange(Host.Audio.TakeRecording());
-            return samples.Count >= Mixer.SampleRate * Mixer.OutputChannels * seconds;
+            return samples.Count >= after;
         });
         return samples.Max(MathF.Abs);
     }

@@ -31,11 +31,24 @@ public static class Time
 
     /// <summary>
     /// While the interface handles an input event, the unscaled time at which it happened, when the host says;
-    /// otherwise <see cref="UnscaledNow"/>. Double clicks are timed by it, so that a long frame does not split one.
+    /// otherwise <see cref="UnscaledNow"/>. Double clicks are timed from it, with <see cref="SinceEvent"/>, so that a long
+    /// frame does not split one.
     /// </summary>
     public static float EventNow => (float)(EventSeconds ?? _unscaled);
 
     internal static double? EventSeconds { get; set; }
+
+    /// <summary>The earliest that the event being handled can have happened, when the host knows only a stretch of time.</summary>
+    internal static double? EventEarliest { get; set; }
+
+    /// <summary>
+    /// The shortest time that can have passed between a moment of <see cref="EventNow"/> and the input event being
+    /// handled. A host that stamps its events only as it reads them knows just that an event came since its previous
+    /// reading: two clicks read either side of a slow frame are then judged by the least time between them, and are
+    /// still one double click.
+    /// </summary>
+    public static float SinceEvent(float earlier) => (float)(EventEarliest ?? EventSeconds ?? _unscaled) - earlier;
+
     public static float UnscaledDelta { get; private set; }
 
     /// <summary>The host's clock at this very moment. Safe on any thread.</summary>

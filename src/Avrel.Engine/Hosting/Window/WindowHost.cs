@@ -9,10 +9,16 @@ public sealed unsafe class WindowHost : IHost
 {
     private const float UsualRefreshRate = 60f;
 
+    // An event stamped this little before its reading began may have been stamped by the reading itself.
+    private const double StampedOnReading = 0.001;
+
     private readonly SdlSurface _surface;
     private readonly FramePacer _pacer = new();
     private SDL_Cursor* _cursor;
     private (Color32[] Pixels, int Width, Vector2 HotSpot)? _cursorShown;
+
+    /// <summary>When the window's events were last read, on the frame clocks; null before the first reading.</summary>
+    private double? _lastReading;
 
     /// <param name="icon">An encoded picture.</param>
     public WindowHost(HostOptions options, string title, byte[]? icon = null)
@@ -115,14 +121,22 @@ public sealed unsafe class WindowHost : IHost
 
     public void PollEvents(List<InputEvent> input, List<HostEvent> notices)
     {
+        // Some video drivers stamp an event only as it is read, here: it came at some moment since the last reading,
+        // which after a slow frame may be long before its stamp.
+        var reading = Time.PreciseRealtime - StampedOnReading;
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
             if (SdlEvents.ToNotice(e) is { } notice)
                 notices.Add(notice);
             else if (SdlEvents.ToInput(e, SafeArea.Size, Density) is { } translated)
-                input.Add(translated with { Seconds = SdlEvents.When(e) });
+            {
+                var at = SdlEvents.When(e);
+                input.Add(translated with { Seconds = at, Earliest = at >= reading ? _lastReading : null });
+            }
         }
+
+        _lastReading = Time.PreciseRealtime;
     }
 
     // Some drivers ignore vertical sync, and the loop would then spin.

@@ -9,7 +9,11 @@ internal static class UiInput
         UiPointers.PressesTaken = 0;
         foreach (ref readonly var input in InputState.Events)
         {
-            (UiPointers.Modifiers, Time.EventSeconds) = (input.Modifiers, input.Seconds);
+            (UiPointers.Modifiers, Time.EventSeconds, Time.EventEarliest) = (
+                input.Modifiers,
+                input.Seconds,
+                input.Earliest
+            );
             UiTypeAhead.Note(input);
             try
             {
@@ -17,7 +21,7 @@ internal static class UiInput
             }
             finally
             {
-                Time.EventSeconds = null;
+                (Time.EventSeconds, Time.EventEarliest) = (null, null);
             }
         }
     }

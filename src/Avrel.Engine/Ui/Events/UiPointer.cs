@@ -39,7 +39,10 @@ internal sealed class UiPointer(int id)
     {
         Arrive(position);
         var stamp = Time.EventSeconds;
-        var since = stamp is { } at && _lastPress.Stamp is { } before ? at - before : UiClock.Now - _lastPress.Time;
+        var since =
+            stamp is { } at && _lastPress.Stamp is { } before
+                ? (Time.EventEarliest ?? at) - before
+                : UiClock.Now - _lastPress.Time;
         bool again =
             button == _lastPress.Button
             && since < DoubleClickSeconds

@@ -110,7 +110,7 @@ public sealed partial class AvrelLobbyMenu
 
     public void OnSlotClick(int index)
     {
-        var isDouble = index == _lastClick.Slot && Time.EventNow - _lastClick.Time < DoubleClickSeconds;
+        var isDouble = index == _lastClick.Slot && Time.SinceEvent(_lastClick.Time) < DoubleClickSeconds;
         _lastClick = (index, Time.EventNow);
         Select(index);
         SelectSlot?.Invoke(index);

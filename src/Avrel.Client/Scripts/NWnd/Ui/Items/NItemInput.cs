@@ -77,7 +77,7 @@ internal static class NItemInput
     {
         grid.Windows.OnItemSelect(grid, index);
         var isDouble =
-            (_lastPress.Grid, _lastPress.Index) == (grid, index) && Time.EventNow - _lastPress.Time < DoubleClick;
+            (_lastPress.Grid, _lastPress.Index) == (grid, index) && Time.SinceEvent(_lastPress.Time) < DoubleClick;
         _lastPress = isDouble ? default : (grid, index, Time.EventNow);
         if (isDouble)
             grid.Windows.OnItemDBClick(grid, index);

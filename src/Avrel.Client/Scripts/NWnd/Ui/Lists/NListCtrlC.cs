@@ -208,7 +208,7 @@ public sealed partial class NListCtrlC : NCtrl
         if (row < 0 || row >= ShownRows || !Holds(index) || HasBar && point.X >= Rect.Width - NScrollBar.BarWidth)
             return;
 
-        var isDouble = index == _lastClick.Row && Time.EventNow - _lastClick.Time < NItemInput.DoubleClick;
+        var isDouble = index == _lastClick.Row && Time.SinceEvent(_lastClick.Time) < NItemInput.DoubleClick;
         (_lastClick, Selected, _dirty) = ((isDouble ? -1 : index, Time.EventNow), index, true);
         Windows.OnListClick(this, isDouble);
     }

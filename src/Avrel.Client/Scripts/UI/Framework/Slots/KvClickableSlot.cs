@@ -93,7 +93,7 @@ public class KvClickableSlot : KvSlot
 
     private void EventLeftDoubleClick(UiElement element)
     {
-        bool again = Time.EventNow - _clickTime < DoubleClickThreshold;
+        bool again = Time.SinceEvent(_clickTime) < DoubleClickThreshold;
         _clickTime = Time.EventNow;
         if (again && Type == SlotType.Recipe)
             RecipeBookWindow.Instance?.EventDoubleClick(element);
