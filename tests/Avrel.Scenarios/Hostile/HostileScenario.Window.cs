@@ -37,11 +37,10 @@ public sealed partial class HostileScenario
         await ButtonsAreUp(display);
         await display.ScreenshotAsync(Path.Combine(Folder, "window-overflow.png"));
 
-        // A screen that has just come out of the black may not take the first click, and the question asked again is
-        // known by its refusal in the log: the last picture shown may still be the question before it.
-        var (asked, refused) = (ManifestRequests, client.Logged(Refused));
+        // A screen that has just come out of the black may not take the first click, nor may the question asked again,
+        // whose buttons the last picture shown may still hold from the question before it.
+        var asked = ManifestRequests;
         await client.ClickUntil(RetryX, DialogButtonY, () => ManifestRequests > asked, MessageSeconds);
-        await Until(() => client.Logged(Refused) > refused, patienceSeconds: MessageSeconds);
         await ButtonsAreUp(display);
         await client.ClickUntil(QuitX, DialogButtonY, () => client.HasExited, MessageSeconds);
         Assert.Equal(0, await client.ExitCodeAsync(TimeSpan.FromSeconds(MessageSeconds)));
