@@ -151,14 +151,20 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     {
         await Shot("login");
         _coversBeforeSelect = Logged(FormReady);
-        var asked = _sandbox.Journal.Of(Req.AuthLogin).Count;
+        var (asked, signedIn) = (_sandbox.Journal.Of(Req.AuthLogin).Count, _sandbox.Journal.SignIns.Count);
+        // The form is filled again only while the login server has not let the player in; after that, the server
+        // list's button is pressed until the game server is asked.
         await Retry(
             async () =>
             {
-                await Fill(At(640, 351), Account);
-                await Fill(At(640, 399), Password);
-                await _client.Press("Return");
-                await WaitBriefly(() => false, 3);
+                if (_sandbox.Journal.SignIns.Count == signedIn)
+                {
+                    await Fill(At(640, 351), Account);
+                    await Fill(At(640, 399), Password);
+                    await _client.Press("Return");
+                    await WaitBriefly(() => _sandbox.Journal.SignIns.Count > signedIn);
+                }
+
                 await Click(At(579, 546));
             },
             () => _sandbox.Journal.Of(Req.AuthLogin).Count > asked
