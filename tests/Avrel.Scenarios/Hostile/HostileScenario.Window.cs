@@ -33,7 +33,7 @@ public sealed partial class HostileScenario
             "--size",
             $"{Width}x{Height}"
         );
-        await Until(() => client.Logged(Refused) > 0, patienceSeconds: MessageSeconds);
+        await Until(() => client.Logged(Refused) > 0, patienceSeconds: StartSeconds);
         await ButtonsAreUp(display);
         await display.ScreenshotAsync(Path.Combine(Folder, "window-overflow.png"));
 
