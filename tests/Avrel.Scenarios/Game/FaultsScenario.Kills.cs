@@ -45,9 +45,6 @@ public sealed partial class FaultsScenario
 
     private const float ClickPatienceSeconds = 4;
 
-    /// <summary>How long the server list is given to come after the form is sent: the login server tells nothing more.</summary>
-    private const float ServerListSeconds = 3;
-
     private const string FormReady = "[Loading] closed";
     private const string Draft = ".new";
 
@@ -223,16 +220,21 @@ public sealed partial class FaultsScenario
         Sandbox.CreateCharacter(KilledAccount, Password, KilledHero);
         await using var client = await StartKillable();
         await Until(() => client.Logged(FormReady) > 0, patienceSeconds: 2 * DefaultPatienceSeconds);
-        var logins = Sandbox.Journal.Of(Req.AuthLogin).Count;
+        var (logins, signedIn) = (Sandbox.Journal.Of(Req.AuthLogin).Count, Sandbox.Journal.SignIns.Count);
         // The form may not take the first clicks for a moment after its loading screen has closed, so it is filled
-        // again until the server list's button has sent the player on.
+        // again while the login server has not let the player in; after that, the server list's button is pressed
+        // until the game server is asked.
         await ActUntil(
             async () =>
             {
-                await client.Fill(AccountX, AccountY, KilledAccount);
-                await client.Fill(PasswordX, PasswordY, Password);
-                await client.Press("Return");
-                await WaitBriefly(() => false, ServerListSeconds);
+                if (Sandbox.Journal.SignIns.Count == signedIn)
+                {
+                    await client.Fill(AccountX, AccountY, KilledAccount);
+                    await client.Fill(PasswordX, PasswordY, Password);
+                    await client.Press("Return");
+                    await WaitBriefly(() => Sandbox.Journal.SignIns.Count > signedIn, ClickPatienceSeconds);
+                }
+
                 await client.Click(ServerOkX, ServerOkY);
             },
             () => Sandbox.Journal.Of(Req.AuthLogin).Count > logins

@@ -151,14 +151,20 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     {
         await Shot("login");
         _coversBeforeSelect = Logged(FormReady);
-        var asked = _sandbox.Journal.Of(Req.AuthLogin).Count;
+        var (asked, signedIn) = (_sandbox.Journal.Of(Req.AuthLogin).Count, _sandbox.Journal.SignIns.Count);
+        // The form is filled again only while the login server has not let the player in; after that, the server
+        // list's button is pressed until the game server is asked.
         await Retry(
             async () =>
             {
-                await Fill(At(640, 351), Account);
-                await Fill(At(640, 399), Password);
-                await _client.Press("Return");
-                await WaitBriefly(() => false, 3);
+                if (_sandbox.Journal.SignIns.Count == signedIn)
+                {
+                    await Fill(At(640, 351), Account);
+                    await Fill(At(640, 399), Password);
+                    await _client.Press("Return");
+                    await WaitBriefly(() => _sandbox.Journal.SignIns.Count > signedIn);
+                }
+
                 await Click(At(579, 546));
             },
             () => _sandbox.Journal.Of(Req.AuthLogin).Count > asked
@@ -186,11 +192,12 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
         // Each way is walked back at once, so that none of them ends against a wall that the next would walk into.
         foreach (var key in new[] { "w", "Down", "Up", "Left", "Right" })
         {
-            var from = Where();
-            // A busy machine may draw only a frame or two in the while, and a frame walks a step at most: the key stays
-            // down until the server sees the hero on his way, for some seconds at most.
+            var (from, before) = (Where(), _sandbox.Journal.Of(Req.MoveToLocation).LastOrDefault());
+            // A busy machine may draw only a frame or two in the while, and a frame walks a step at most. The server
+            // runs ahead of such a client, and takes its word for where the hero stands when the key goes up: the key
+            // stays down until the client itself asks from a place on the way, for some seconds at most.
             await _display.XdotoolAsync("keydown", key, "sleep", 1.2);
-            await WaitBriefly(() => Vector2.Distance(from, Where()) >= 20, seconds: 10);
+            await WaitBriefly(() => FarthestAskedFrom(from, before) >= 20, seconds: 10);
             await _display.XdotoolAsync("keyup", key);
             await Until(() => _sandbox.Read(Hero, player => player.Order is null), patienceSeconds: 10);
             var moved = Vector2.Distance(from, Where());
@@ -495,6 +502,27 @@ public sealed partial class PlaythroughDesktopScenario : Scenario
     }
 
     private Vector2 Where() => _sandbox.Read(Hero, player => new Vector2(player.Position.X, player.Position.Y));
+
+    /// <summary>How far from there the client has stood when it asked to move, since the request given.</summary>
+    private float FarthestAskedFrom(Vector2 from, ReceivedPacket? before)
+    {
+        return _sandbox
+            .Journal.Of(Req.MoveToLocation)
+            .SkipWhile(move => before is not null && !ReferenceEquals(move, before))
+            .Skip(before is null ? 0 : 1)
+            .Select(move => Vector2.Distance(from, Origin(move)))
+            .DefaultIfEmpty(0)
+            .Max();
+
+        // A request gives where it would go, and then where the client stands.
+        static Vector2 Origin(ReceivedPacket move)
+        {
+            var request = move.Read();
+            _ = request.At();
+            var origin = request.At();
+            return new(origin.X, origin.Y);
+        }
+    }
 
     private double Health(int npc) =>
         _sandbox.Read(realm => realm.Find(npc) is Npc { IsInWorld: true } found ? found.Hp : 0);

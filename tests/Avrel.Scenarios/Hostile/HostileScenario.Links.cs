@@ -26,7 +26,7 @@ public sealed partial class HostileScenario
         var clock = Stopwatch.StartNew();
         using (var client = await StartWithAWindow(display, Path.GetDirectoryName(itself)!))
         {
-            await Until(() => client.Logged(FormReady) > 0, patienceSeconds: MessageSeconds);
+            await Until(() => client.Logged(FormReady) > 0, patienceSeconds: StartSeconds);
             Figure("hostile_preferences_link_to_itself_form_s", clock.Elapsed.TotalSeconds);
             await display.ScreenshotAsync(Path.Combine(Folder, "preferences-link-to-itself.png"));
             Assert.Empty(client.Faults);
@@ -48,7 +48,7 @@ public sealed partial class HostileScenario
                 () => Sandbox.Journal.Downloads.Skip(asked).Any(request => request.Name != KvContent.LocalManifestFile)
             );
             Figure("hostile_records_in_circles_question_s", clock.Elapsed.TotalSeconds);
-            await Until(() => client.Logged(FormReady) > 0, patienceSeconds: MessageSeconds);
+            await Until(() => client.Logged(FormReady) > 0, patienceSeconds: StartSeconds);
             Figure("hostile_records_in_circles_form_s", clock.Elapsed.TotalSeconds);
             await display.ScreenshotAsync(Path.Combine(Folder, "records-in-circles.png"));
             Assert.Empty(client.Faults);
@@ -65,11 +65,11 @@ public sealed partial class HostileScenario
 #pragma warning restore CA2000
         try
         {
-            return await start.WaitAsync(TimeSpan.FromSeconds(MessageSeconds));
+            return await start.WaitAsync(TimeSpan.FromSeconds(StartSeconds));
         }
         catch (TimeoutException)
         {
-            throw new TimeoutException($"no window came within {MessageSeconds} s");
+            throw new TimeoutException($"no window came within {StartSeconds} s");
         }
     }
 

@@ -313,12 +313,16 @@ public sealed partial class HostileScenario
         return [.. families.Select(family => family.MinBy(body => body.Length)!)];
     }
 
-    /// <summary>The process's working set once the collector has given back what it can.</summary>
+    /// <summary>
+    /// The process's working set once the collector and then the C library have given back what they can: memory that
+    /// was freed and that the library keeps for later is held by nobody, and how much of it the library keeps depends
+    /// on how the threads met in its arenas, which a busy machine changes by tens of megabytes.
+    /// </summary>
     private static double Megabytes()
     {
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        return Environment.WorkingSet / (1024.0 * 1024.0);
+        return Trimmed();
     }
 }

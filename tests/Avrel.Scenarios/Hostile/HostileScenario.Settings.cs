@@ -13,6 +13,12 @@ public sealed partial class HostileScenario
         FlagY = 35;
 
     private const long SwollenValueChars = 200L << 20;
+
+    /// <summary>
+    /// How long the real program may take from its start to its first screen that answers: on a loaded machine every
+    /// stage of the start takes several times as long, and the whole has taken over 30 s.
+    /// </summary>
+    private const double StartSeconds = 120;
     private const string FormReady = "[Loading] closed";
 
     /// <summary>
@@ -36,7 +42,7 @@ public sealed partial class HostileScenario
         using var display = await VirtualDisplay.StartAsync(Width, Height);
         var clock = Stopwatch.StartNew();
         using var client = await RealClient.StartAsync(display, Sandbox, folder, "--size", $"{Width}x{Height}");
-        await Until(() => client.Logged(FormReady) > 0, patienceSeconds: MessageSeconds);
+        await Until(() => client.Logged(FormReady) > 0, patienceSeconds: StartSeconds);
         var seconds = clock.Elapsed.TotalSeconds;
         var (swollen, swollenPeak) = WorkingSetOf(client.ProgramId);
         await display.ScreenshotAsync(Path.Combine(Folder, "swollen-settings-ru.png"));
@@ -45,7 +51,7 @@ public sealed partial class HostileScenario
         // The form may not take a click for a moment after its loading screen has closed.
         await client.ClickUntil(EnglishFlagX, FlagY, () => client.Process.HasExited, MessageSeconds);
         await client.FollowRestartAsync();
-        await Until(() => client.Logged(FormReady) > 1, patienceSeconds: MessageSeconds);
+        await Until(() => client.Logged(FormReady) > 1, patienceSeconds: StartSeconds);
         await display.ScreenshotAsync(Path.Combine(Folder, "swollen-settings-en.png"));
 
         // The start after it, with a settings file of its own size, is the measure.

@@ -33,16 +33,14 @@ public sealed partial class HostileScenario
             "--size",
             $"{Width}x{Height}"
         );
-        await Until(() => client.Logged(Refused) > 0, patienceSeconds: MessageSeconds);
+        await Until(() => client.Logged(Refused) > 0, patienceSeconds: StartSeconds);
         await ButtonsAreUp(display);
         await display.ScreenshotAsync(Path.Combine(Folder, "window-overflow.png"));
 
-        // A screen that has just come out of the black may not take the first click. The question asked again is
-        // known by its refusal in the log, as the last picture shown may still be the question before it, and not by
-        // a request for the manifest, which an earlier client may still be making.
-        var (asked, refused) = (ManifestRequests, client.Logged(Refused));
-        await client.ClickUntil(RetryX, DialogButtonY, () => client.Logged(Refused) > refused, MessageSeconds);
-        Assert.True(ManifestRequests > asked, "the retry refused the manifest without asking for it again");
+        // A screen that has just come out of the black may not take the first click, nor may the question asked again,
+        // whose buttons the last picture shown may still hold from the question before it.
+        var asked = ManifestRequests;
+        await client.ClickUntil(RetryX, DialogButtonY, () => ManifestRequests > asked, MessageSeconds);
         await ButtonsAreUp(display);
         await client.ClickUntil(QuitX, DialogButtonY, () => client.HasExited, MessageSeconds);
         Assert.Equal(0, await client.ExitCodeAsync(TimeSpan.FromSeconds(MessageSeconds)));

@@ -18,6 +18,9 @@ public sealed class LoginTests : SandboxTest
         Assert.False(intruder.SignIn("fourteen_bytes", "guess"));
         Assert.Equal(LoginRefusal.WrongPassword, intruder.Refusal);
         Assert.True(Own(new LoginBot(Server)).SignIn("fourteen_bytes", "fifteen_bytes_!"));
+
+        // The journal tells each time an account was let in, and not the refusal between.
+        Assert.Equal(["fourteen_bytes", "fourteen_bytes"], Server.Journal.SignIns);
     }
 
     [Fact]

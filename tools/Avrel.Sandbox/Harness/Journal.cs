@@ -11,6 +11,7 @@ public sealed class Journal(Action<string>? log)
     private readonly ConcurrentQueue<ContentRequest> _downloads = new();
     private readonly ConcurrentQueue<ReceivedReport> _reports = new();
     private readonly ConcurrentQueue<string> _errors = new();
+    private readonly ConcurrentQueue<string> _signIns = new();
     private readonly ConcurrentDictionary<string, bool> _unhandled = new();
 
     /// <summary>The latest game packets from all clients, oldest first.</summary>
@@ -20,6 +21,9 @@ public sealed class Journal(Action<string>? log)
     public IReadOnlyList<string> Bypasses => [.. Of(Req.RequestBypassToServer).Select(p => p.Read().Text())];
 
     public IReadOnlyList<ContentRequest> Downloads => [.. _downloads];
+
+    /// <summary>The accounts that the login server let in, oldest first, each time it did.</summary>
+    public IReadOnlyList<string> SignIns => [.. _signIns];
     public IReadOnlyList<ReceivedReport> BugReports => [.. _reports];
 
     /// <summary>The sandbox's own failures. A test should find none.</summary>
@@ -55,6 +59,8 @@ public sealed class Journal(Action<string>? log)
     }
 
     internal void Add(ContentRequest request) => _downloads.Enqueue(request);
+
+    internal void SignedIn(string account) => _signIns.Enqueue(account);
 
     internal void Add(ReceivedReport report) => _reports.Enqueue(report);
 }

@@ -113,6 +113,7 @@ internal sealed class LoginPeer : IPeer
         else
         {
             _account = account;
+            _realm.Journal.SignedIn(account.Name);
             Send(Write(Answer.Ok).Int(_ticket.LoginKey1, _ticket.LoginKey2));
         }
     }
