@@ -219,6 +219,23 @@ public partial class ScriptWindowsSystemScenario
             "The bag, opened again, is drawn above the character window."
         );
 
+        // The system menu opens above both, and leaves the two in the order they were in.
+        await Press(Key.O);
+        await Until(() => SystemMenuWindow.Instance is { IsWindowHidden: false });
+        await Frames(3);
+        await Screenshot($"{at}-system-menu-over-bag");
+        var menu = SystemMenuWindow.Instance!.WindowEle;
+        Assert.True(
+            bag.View.Panel!.Profile.SortOrder > character.WindowEle.Panel!.Profile.SortOrder,
+            "The bag stays above the character window under the system menu."
+        );
+        Assert.True(
+            menu.Panel!.Profile.SortOrder > bag.View.Panel!.Profile.SortOrder,
+            "The system menu is drawn above the bag."
+        );
+        await Press(Key.O);
+        await Until(() => SystemMenuWindow.Instance is { IsWindowHidden: true });
+
         await Press(Key.I);
         await Press(Key.C);
         await Until(() => character.IsWindowHidden && !bag.Shown);
