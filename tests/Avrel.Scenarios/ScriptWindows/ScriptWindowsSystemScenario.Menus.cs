@@ -198,19 +198,31 @@ public partial class ScriptWindowsSystemScenario
         await Until(() => !ScriptWindowStage.IsShown("MinimapWnd.GuideWnd"));
         Assert.True(ScriptWindowStage.IsShown("MinimapWnd"), "Escape closed the map with its guide.");
 
-        await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(150, 90));
-        await Until(() => Place("MinimapWnd") == (left, 100, 470, 410), () => $"{Place("MinimapWnd")}");
+        // Drawn down past the bars, it stops above them, where its buttons and its grip stay in reach: no taller than
+        // that, however far the grip goes.
+        await GripToTheFoot();
         Assert.True(ScriptWindowStage.Script<MinimapWnd>("MinimapWnd").sizeMode);
+        var most = Place("MinimapWnd").Item4;
+        ClearOfTheBars("map drawn down", OnScreen(map.View));
+        await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(0, -most));
+        await Until(() => Place("MinimapWnd") == (left, 100, 320, 320), () => $"{Place("MinimapWnd")}");
+
+        int Held(int height) => Math.Clamp(height, 320, most);
+        await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(150, 90));
+        await Until(() => Place("MinimapWnd") == (left, 100, 470, Held(410)), () => $"{Place("MinimapWnd")}");
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(-60, -40));
-        await Until(() => Place("MinimapWnd") == (left, 100, 410, 370), () => $"{Place("MinimapWnd")}");
+        await Until(
+            () => Place("MinimapWnd") == (left, 100, 410, Held(Held(410) - 40)),
+            () => $"{Place("MinimapWnd")}"
+        );
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(-200, -200));
         await Until(() => Place("MinimapWnd") == (left, 100, 320, 320), () => $"{Place("MinimapWnd")}");
 
         await MouseDrag(ScriptWindowStage.Where("MinimapWnd.wSize2"), new(80, 60));
-        await Until(() => Place("MinimapWnd") == (left, 100, 400, 380), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (left, 100, 400, Held(380)), () => $"{Place("MinimapWnd")}");
         var title = ScriptWindowStage.Windows.Root.Panel!.ToScreen(map.View.Bounds.Position + new Vector2(150, 20));
         await MouseDrag(title, new(120, 70));
-        await Until(() => Place("MinimapWnd") == (left + 120, 170, 400, 380), () => $"{Place("MinimapWnd")}");
+        await Until(() => Place("MinimapWnd") == (left + 120, 170, 400, Held(380)), () => $"{Place("MinimapWnd")}");
         Assert.False(ScriptWindowStage.Script<MinimapWnd>("MinimapWnd").sizeMode);
         await Shot("map-after-resize", "MinimapWnd");
 

@@ -28,6 +28,7 @@ public partial class ScriptWindowsSystemScenario
             await BoardClearOfTheBars(at);
             await BottomWindowOverTheBars(at);
             await TallWindowOverTheBars(at);
+            await TallMapOverTheBars(at);
             await CharacterOverTheBag(at);
             await ReportDrawer(at);
 
@@ -218,6 +219,23 @@ public partial class ScriptWindowsSystemScenario
             "The bag, opened again, is drawn above the character window."
         );
 
+        // The system menu opens above both, and leaves the two in the order they were in.
+        await Press(Key.O);
+        await Until(() => SystemMenuWindow.Instance is { IsWindowHidden: false });
+        await Frames(3);
+        await Screenshot($"{at}-system-menu-over-bag");
+        var menu = SystemMenuWindow.Instance!.WindowEle;
+        Assert.True(
+            bag.View.Panel!.Profile.SortOrder > character.WindowEle.Panel!.Profile.SortOrder,
+            "The bag stays above the character window under the system menu."
+        );
+        Assert.True(
+            menu.Panel!.Profile.SortOrder > bag.View.Panel!.Profile.SortOrder,
+            "The system menu is drawn above the bag."
+        );
+        await Press(Key.O);
+        await Until(() => SystemMenuWindow.Instance is { IsWindowHidden: true });
+
         await Press(Key.I);
         await Press(Key.C);
         await Until(() => character.IsWindowHidden && !bag.Shown);
@@ -257,6 +275,42 @@ public partial class ScriptWindowsSystemScenario
         Assert.True(clan.Height > 0, "The clan's window is on the screen.");
         Assert.False(clan.Overlaps(bar), $"The clan's window {clan} lies over the experience bar {bar}.");
         ScriptWindowStage.Windows.HideWindow(Ctrl<NCtrl>("ClanWnd"));
+    }
+
+    /// <summary>
+    /// The map, hung from near the top of the screen and dragged by its grip down past the foot of the screen, stops
+    /// above the bars rather than covering the skills there with its buttons and its grip; where even its least size
+    /// reaches them from its place, the grip draws it no further.
+    /// </summary>
+    private async Task TallMapOverTheBars(string at)
+    {
+        await ScriptWindowStage.Show("MinimapWnd");
+        var before = OnScreen(Ctrl<NCtrl>("MinimapWnd").View);
+        await GripToTheFoot();
+        await Frames(3);
+        await Screenshot($"{at}-tall-map");
+        var tall = OnScreen(Ctrl<NCtrl>("MinimapWnd").View);
+        if (UnderTheBars(before))
+            Assert.True(tall.Height <= before.Height + 0.5f, $"The grip drew the map {before} down to {tall}.");
+        else
+            ClearOfTheBars("tall map", tall);
+
+        UIAPI_WINDOW.HideWindow("MinimapWnd");
+        UIAPI_WINDOW.SetWindowSize("MinimapWnd", 320, 320);
+        Ctrl<NCtrl>("MinimapWnd").ResetLayout();
+        ScriptWindowStage.Windows.MarkLayout();
+    }
+
+    private static bool UnderTheBars(Rect rect) =>
+        DesktopRects().Any(pair => pair.Name is "skill bar" or "experience bar" && rect.Overlaps(pair.Rect));
+
+    /// <summary>Drags the map's grip straight down, over the bars towards the foot of the screen.</summary>
+    private async Task GripToTheFoot()
+    {
+        var panel = ScriptWindowStage.Windows.Root.Panel!;
+        var grip = ScriptWindowStage.Where("MinimapWnd.wSize2");
+        var foot = panel.FromScreen(new(grip.X, 8)).Y - panel.FromScreen(grip).Y;
+        await MouseDrag(grip, new(0, foot));
     }
 
     /// <summary>The fishing window is placed just above where the experience bar is described.</summary>

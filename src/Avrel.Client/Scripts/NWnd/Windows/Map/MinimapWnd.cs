@@ -167,9 +167,21 @@ public sealed class MinimapWnd : UICommonAPI
 
         var (window, grip) = (Me.GetRect(), wSize2.GetRect());
         var width = Math.Clamp(grip.nX - window.nX + GripToRight, LeastSide, MostSide);
-        var height = Math.Clamp(grip.nY - window.nY + GripToBottom, LeastSide, MostSide);
+        var height = Math.Clamp(grip.nY - window.nY + GripToBottom, LeastSide, Tallest(window, width));
         Me.SetWindowSize(width, height);
         AdjustMapToPlayerPosition(false);
+    }
+
+    /// <summary>
+    /// The most the grip may draw the window down to: to the foot of the screen, and with the desktop interface to the
+    /// bars along the bottom, which it would otherwise cover with its buttons and its grip; never under the least side.
+    /// </summary>
+    private int Tallest(URect window, int width)
+    {
+        float foot = GetCurrentResolution().Height;
+        if (Me.Ctrl?.View is { } view)
+            foot = DesktopBars.ClearBottomFor(view, window.nX, window.nX + width, foot);
+        return Math.Max(LeastSide, Math.Min(MostSide, (int)MathF.Floor(foot) - window.nY));
     }
 
     public override void OnClickButton(string name)
