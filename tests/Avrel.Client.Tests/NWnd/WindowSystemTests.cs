@@ -450,6 +450,34 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void AHoveredSlotAsksForItsTipOnlyWhileNoWindowLiesOverIt()
+    {
+        var other = Window("Other");
+        other.Movable = 1;
+        var system = Build([Window("Bag"), WindowFiles.Control("ItemWindow", "Grid")], [other]);
+        var grid = (NItemWindowC)system.Find("Bag.Grid")!;
+        grid.TooltipType = "Inventory";
+        grid.Items.Add(new ItemInfo { ClassID = 1, Name = "Pelt" });
+        grid.MarkDirty();
+        var bag = ScriptOf("Bag");
+        system.RegisterEvent(bag, UIEventManager.EV_RequestTooltipInfo);
+        system.BringToFront(system.Find("Bag")!);
+
+        grid.SetHover(0);
+        StepSeconds(0.5f);
+        Assert.Contains(UIEventManager.EV_RequestTooltipInfo, bag.Heard);
+
+        // The pointer rests on the slot while a window opens over it, as a double click's dialog does.
+        bag.Heard.Clear();
+        NTooltip.Hide();
+        grid.SetHover(-1);
+        system.BringToFront(system.Find("Other")!);
+        grid.SetHover(0);
+        StepSeconds(0.5f);
+        Assert.DoesNotContain(UIEventManager.EV_RequestTooltipInfo, bag.Heard);
+    }
+
+    [Fact]
     public void APopupRunsItsCloseActionWhenAnotherReplacesItAndWhenItsOwnerIsHidden()
     {
         var system = Build([Window("Main")]);
