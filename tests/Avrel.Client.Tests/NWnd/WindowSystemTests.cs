@@ -478,6 +478,21 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void TheDialogBoxTakesThePointerBetweenItsButtonsAndOnItsNumberPadFromTheSlotsUnderIt()
+    {
+        var slots = WindowFiles.Control("ItemWindow", "Grid");
+        (slots.Width, slots.Height) = (400, 150);
+        var pad = WindowFiles.Control("Window", "NumberPad");
+        (pad.X, pad.Width, pad.Height) = (300, 100, 150);
+        var system = Build([Window("Bag", 400, 150), slots], [Window("DialogBox", 300, 150), pad]);
+        system.BringToFront(system.Find("DialogBox")!);
+        Step();
+
+        Assert.Equal("DialogBox", system.CtrlAt(new Vector2(150, 100))?.Top.Name);
+        Assert.Equal("DialogBox", system.CtrlAt(new Vector2(350, 100))?.Top.Name);
+    }
+
+    [Fact]
     public void APopupRunsItsCloseActionWhenAnotherReplacesItAndWhenItsOwnerIsHidden()
     {
         var system = Build([Window("Main")]);

@@ -134,6 +134,9 @@ public sealed class NItemWindowC : NCtrl
             Redraw();
     }
 
+    /// <summary>A press hides the tip, which comes back only after a whole delay, once what the press opened is in place.</summary>
+    internal void RestartTipDelay() => _hoverTime = 0f;
+
     internal void SetHover(int index)
     {
         if (index == _hover)
