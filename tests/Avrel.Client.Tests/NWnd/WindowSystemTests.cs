@@ -450,6 +450,49 @@ public sealed class WindowSystemTests : ClientTest
     }
 
     [Fact]
+    public void AHoveredSlotAsksForItsTipOnlyWhileNoWindowLiesOverIt()
+    {
+        var other = Window("Other");
+        other.Movable = 1;
+        var system = Build([Window("Bag"), WindowFiles.Control("ItemWindow", "Grid")], [other]);
+        var grid = (NItemWindowC)system.Find("Bag.Grid")!;
+        grid.TooltipType = "Inventory";
+        grid.Items.Add(new ItemInfo { ClassID = 1, Name = "Pelt" });
+        grid.MarkDirty();
+        var bag = ScriptOf("Bag");
+        system.RegisterEvent(bag, UIEventManager.EV_RequestTooltipInfo);
+        system.BringToFront(system.Find("Bag")!);
+
+        grid.SetHover(0);
+        StepSeconds(0.5f);
+        Assert.Contains(UIEventManager.EV_RequestTooltipInfo, bag.Heard);
+
+        // The pointer rests on the slot while a window opens over it, as a double click's dialog does.
+        bag.Heard.Clear();
+        NTooltip.Hide();
+        grid.SetHover(-1);
+        system.BringToFront(system.Find("Other")!);
+        grid.SetHover(0);
+        StepSeconds(0.5f);
+        Assert.DoesNotContain(UIEventManager.EV_RequestTooltipInfo, bag.Heard);
+    }
+
+    [Fact]
+    public void TheDialogBoxTakesThePointerBetweenItsButtonsAndOnItsNumberPadFromTheSlotsUnderIt()
+    {
+        var slots = WindowFiles.Control("ItemWindow", "Grid");
+        (slots.Width, slots.Height) = (400, 150);
+        var pad = WindowFiles.Control("Window", "NumberPad");
+        (pad.X, pad.Width, pad.Height) = (300, 100, 150);
+        var system = Build([Window("Bag", 400, 150), slots], [Window("DialogBox", 300, 150), pad]);
+        system.BringToFront(system.Find("DialogBox")!);
+        Step();
+
+        Assert.Equal("DialogBox", system.CtrlAt(new Vector2(150, 100))?.Top.Name);
+        Assert.Equal("DialogBox", system.CtrlAt(new Vector2(350, 100))?.Top.Name);
+    }
+
+    [Fact]
     public void APopupRunsItsCloseActionWhenAnotherReplacesItAndWhenItsOwnerIsHidden()
     {
         var system = Build([Window("Main")]);

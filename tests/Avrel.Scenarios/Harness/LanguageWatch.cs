@@ -50,6 +50,7 @@ public static partial class LanguageWatch
         "Alt",
         "Tab",
         "Esc",
+        "WASD",
         "CE",
         "Avrel",
     ];

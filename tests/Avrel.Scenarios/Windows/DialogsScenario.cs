@@ -198,7 +198,7 @@ public sealed partial class DialogsScenario : GameScenario
         await Shows(KvLang.T("Добро пожаловать в", "Welcome to"));
         await Screenshot("tutorial");
         await Tap(await Shows(KvLang.T("Дальше: умения", "Next: skills")));
-        await Shows(KvLang.T("Круглые кнопки справа", "The round buttons on the right"));
+        await Shows(KvLang.T("на панели ярлыков внизу", "on the shortcut bar below"));
         await Tap(await Shows(KvLang.T("Понятно", "Got it")));
         await Until(() => Html.IsWindowHidden);
         Assert.Equal(["mark 3", "tutorial-2", "close"], Sandbox.Read(Hero, Tutorial.Followed));

@@ -12,10 +12,15 @@ public sealed class NWindowC : NCtrl
 
     /// <summary>
     /// Frameless windows whose scripts want a press anywhere on them, by their full names. The event match observer
-    /// covers the screen and lets presses through to the world, except on its member rows, which choose a member.
+    /// covers the screen and lets presses through to the world, except on its member rows, which choose a member. The
+    /// dialog box, number pad and all, stands over the window that asks, so a press or a hover between its buttons
+    /// must not reach the slots and buttons under it.
     /// </summary>
     private static readonly string[] ClickWindows =
     [
+        "DialogBox",
+        "DialogBox.DialogBody",
+        "DialogBox.NumberPad",
         "StatusWnd",
         "PetStatusWnd",
         "SummonedStatusWnd",

@@ -67,6 +67,7 @@ internal static class NItemInput
         }
 
         NTooltip.Hide();
+        grid.RestartTipDelay();
         if (onItem)
             Select(grid, index);
         _gesture = new(grid, e.PointerId, e.IsTouch, e.Position, onItem ? index : -1, grid.TopRow);

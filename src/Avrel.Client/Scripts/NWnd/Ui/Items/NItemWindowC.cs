@@ -124,12 +124,18 @@ public sealed class NItemWindowC : NCtrl
         {
             // A request that nobody answers is repeated only after another delay.
             _hoverTime = 0f;
-            ShowTooltip(_hover);
+            if (IsCovered(_hover))
+                SetHover(-1);
+            else
+                ShowTooltip(_hover);
         }
 
         if (_dirty)
             Redraw();
     }
+
+    /// <summary>A press hides the tip, which comes back only after a whole delay, once what the press opened is in place.</summary>
+    internal void RestartTipDelay() => _hoverTime = 0f;
 
     internal void SetHover(int index)
     {
@@ -139,6 +145,13 @@ public sealed class NItemWindowC : NCtrl
         (_hover, _hoverTime, _dirty) = (index, 0f, true);
         NTooltip.HideFor(this);
     }
+
+    /// <summary>
+    /// A window that opens over the slot, such as the dialog that a double click on it brings, hides it from a pointer
+    /// that has not moved since, and that pointer never leaves the slot.
+    /// </summary>
+    private bool IsCovered(int index) =>
+        Windows.Root.Panel is not null && Windows.CtrlAt(SlotRect(index).Center) != this;
 
     internal void ShowTooltip(int index)
     {
