@@ -186,15 +186,7 @@ public sealed class CameraTests : ClientTest
         var (eye, outward) = (camera.Transform.Position, camera.Transform.Rotation * Vector3.Back);
         var lookAt = eye - outward * camera.CurrentDistance;
 
-        var passer = new SceneObject("Passer") { Layer = GameLayers.Entity };
-        passer.Add(
-            new CapsuleMover
-            {
-                Radius = 0.155f,
-                Height = 0.88f,
-                Center = new(0, 0.44f, 0),
-            }
-        );
+        var passer = Body("Passer", GameLayers.Entity);
         var cloak = new SceneObject("Cloak", passer.Transform).Add(new MeshRenderer { Mesh = Primitives.Cube });
         var side = Vector3.Cross(Vector3.Up, outward).Normalized;
         var at = lookAt + outward * metresOut + side * aside;
@@ -232,10 +224,13 @@ public sealed class CameraTests : ClientTest
     private const float GameNear = 0.05f;
 
     /// <summary>A hero of the sample's size, whose body the camera can stand inside.</summary>
-    private static SceneObject ShortHero()
+    private static SceneObject ShortHero() => Body("Hero", GameLayers.Player);
+
+    /// <summary>A character's body of the sample's size on a layer.</summary>
+    private static SceneObject Body(string name, int layer)
     {
-        var hero = new SceneObject("Hero") { Layer = GameLayers.Player };
-        hero.Add(
+        var body = new SceneObject(name) { Layer = layer };
+        body.Add(
             new CapsuleMover
             {
                 Radius = 0.155f,
@@ -243,7 +238,7 @@ public sealed class CameraTests : ClientTest
                 Center = new(0, 0.44f, 0),
             }
         );
-        return hero;
+        return body;
     }
 
     [Theory]
