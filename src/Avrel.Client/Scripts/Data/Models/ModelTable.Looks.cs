@@ -109,37 +109,10 @@ public sealed partial class ModelTable
     }
 
     /// <summary>All that <see cref="LookPaths"/> reads of a player.</summary>
-    private readonly record struct LookKey(
-        CharacterRaceAnimation Race,
-        int Face,
-        int HairStyle,
-        int HairColor,
-        int Head,
-        int Chest,
-        int Legs,
-        int Gloves,
-        int Feet,
-        int RightHand,
-        int LeftHand
-    )
+    private readonly record struct LookKey(CharacterRaceAnimation Race, CharacterLooks Looks)
     {
-        public static LookKey Of(CharacterRaceAnimation race, PlayerAppearance appearance)
-        {
-            var doll = appearance.PaperDoll;
-            return new(
-                race,
-                appearance.Face,
-                appearance.HairStyle,
-                appearance.HairColor,
-                doll.Item_Head,
-                doll.Item_Chest,
-                doll.Item_Legs,
-                doll.Item_Gloves,
-                doll.Item_Feet,
-                doll.Item_RHand,
-                doll.Item_LHand
-            );
-        }
+        public static LookKey Of(CharacterRaceAnimation race, PlayerAppearance appearance) =>
+            new(race, CharacterLooks.InWorld(appearance));
     }
 
     private static IEnumerable<string> ArmourPaths(Armorgrp? grp, int body)

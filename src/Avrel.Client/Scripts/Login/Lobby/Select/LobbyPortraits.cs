@@ -27,39 +27,18 @@ internal sealed class LobbyPortraits : IDisposable
         int Race,
         int Sex,
         int ClassId,
-        int Face,
-        int HairStyle,
-        int HairColor,
-        int Head,
-        int Chest,
-        int Legs,
-        int Gloves,
-        int Feet,
-        int LeftHand,
-        int RightHand
+        CharacterLooks Looks
     )
     {
-        public static Look Of(CharSelectInfoPackage character)
-        {
-            var (looks, doll) = (character.Appreance, character.PaperDoll);
-            return new(
+        public static Look Of(CharSelectInfoPackage character) =>
+            new(
                 character.ObjId,
                 character.Name,
                 character.Race,
                 character.Sex,
                 character.ClassId,
-                character.Face,
-                character.HairStyle,
-                character.HairColor,
-                doll.Item_Head,
-                looks.Chest,
-                looks.Legs,
-                looks.Gloves,
-                looks.Feet,
-                looks.LHand,
-                looks.RHand
+                CharacterLooks.InLobby(character.Appreance, character.PaperDoll.Item_Head)
             );
-        }
     }
 
     public void Tick(
