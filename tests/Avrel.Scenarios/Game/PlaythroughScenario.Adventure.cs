@@ -275,8 +275,33 @@ public sealed partial class PlaythroughScenario
     /// <summary>Learns which way the keys walk: they follow the camera, which turns only when the player turns it.</summary>
     private async Task FeelTheKeys()
     {
-        _forward = Vector2.Normalize(await Stride((FeelingSeconds, ["w"])));
-        _right = Vector2.Normalize(await Stride((FeelingSeconds, ["d"])));
+        _forward = await Feel("w", "s");
+        var aside = await Feel("d", "a");
+        _right = (Cross(_forward, aside) < 0 ? -1 : 1) * new Vector2(-_forward.Y, _forward.X);
+    }
+
+    /// <summary>
+    /// Which way a key walks. A stride that gets nowhere tells nothing: the hero may stand against a fence or be held
+    /// a moment by a blow or a pick-up, so the opposite key is tried, and then both again.
+    /// </summary>
+    private async Task<Vector2> Feel(string key, string opposite)
+    {
+        const int tries = 3;
+        const float feltMetres = 0.3f;
+        for (var tried = 0; tried < tries; tried++)
+        {
+            if (await Stride((FeelingSeconds, [key])) is var way && way.Length() >= feltMetres)
+                return Vector2.Normalize(way);
+            if (await Stride((FeelingSeconds, [opposite])) is var back && back.Length() >= feltMetres)
+                return -Vector2.Normalize(back);
+        }
+        throw new TimeoutException(
+            $"Neither {key} nor {opposite} moved the hero from {Where()}: "
+                + _sandbox.Read(Hero, player =>
+                    $"{player.Hp:0} hp, {(player.IsSitting ? "sitting" : "standing")}, store {player.StoreType}, "
+                    + $"busy for {Math.Max(0, player.BusyUntil - player.Realm.Now):0.0} s"
+                )
+        );
     }
 
     /// <summary>Turns the camera with the right button, as a player looks where they are going.</summary>
@@ -290,7 +315,7 @@ public sealed partial class PlaythroughScenario
 
         var handedness = MathF.Sign(Cross(_forward, _right));
         await _client.DragRight(LookX, LookY, (int)MathF.Round(float.RadiansToDegrees(turn) / DegreesPerDragPixel));
-        _forward = Vector2.Normalize(await Stride((FeelingSeconds, ["w"])));
+        _forward = await Feel("w", "s");
         _right = handedness * new Vector2(-_forward.Y, _forward.X);
     }
 

@@ -58,10 +58,14 @@ public sealed class ChildProcess : IDisposable
         }
     }
 
+    /// <summary>
+    /// Ends it and what it started. A program that started itself again has handed its output to a process of its own,
+    /// which this one cannot reach, and that output never closes: the wait is for the program, for a while.
+    /// </summary>
     public void Kill()
     {
         _process.Kill(entireProcessTree: true);
-        _process.WaitForExit();
+        _process.WaitForExit(TimeSpan.FromSeconds(10));
     }
 
     public void Dispose()

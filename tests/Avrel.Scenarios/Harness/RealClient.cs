@@ -79,7 +79,7 @@ public sealed class RealClient : IDisposable
     {
         await Scenario.Until(() => Process.HasExited);
         _quitsBeforeRestart = Logged(CleanQuit);
-        var window = await _display.FocusWindowAsync("Avrel");
+        var window = await _display.FocusWindowAsync("Avrel", endedProcess: Process.Id);
         var id = int.Parse((await _display.XdotoolAsync("getwindowpid", window))[0], CultureInfo.InvariantCulture);
         _restarted = System.Diagnostics.Process.GetProcessById(id);
     }

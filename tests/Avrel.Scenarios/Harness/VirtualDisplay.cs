@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Avrel.Scenarios;
 
 /// <summary>An X server of the scenario's own, on which real windows open and xdotool plays the user.</summary>
@@ -42,12 +44,33 @@ public sealed class VirtualDisplay : IDisposable
     public Task<string[]> XdotoolAsync(params object[] arguments) =>
         RunAsync("xdotool", [.. arguments.Select(argument => argument.ToString()!)]);
 
-    /// <summary>Waits for the window, gives it the keyboard (there is no window manager to do so) and returns its id.</summary>
-    public async Task<string> FocusWindowAsync(string title)
+    /// <summary>
+    /// Waits for the window, gives it the keyboard (there is no window manager to do so) and returns its id. A window
+    /// that closes while the search looks at it fails the search, as the old one does while a program starts itself
+    /// again, and so does one that closes before it takes the keyboard: the search is made again.
+    /// </summary>
+    /// <param name="endedProcess">A program that has ended, whose window, still on its way out, is not the one.</param>
+    public async Task<string> FocusWindowAsync(string title, int? endedProcess = null)
     {
-        var window = (await XdotoolAsync("search", "--sync", "--onlyvisible", "--name", title))[0];
-        await XdotoolAsync("windowfocus", "--sync", window);
-        return window;
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            if (
+                await TryRunAsync("xdotool", ["search", "--sync", "--onlyvisible", "--name", title]) is [var window, ..]
+                && (
+                    endedProcess is null
+                    || await TryRunAsync("xdotool", ["getwindowpid", window]) is [var owner]
+                        && owner != endedProcess.Value.ToString(CultureInfo.InvariantCulture)
+                )
+                && await TryRunAsync("xdotool", ["windowfocus", "--sync", window]) is not null
+            )
+                return window;
+            Assert.True(
+                waited.Elapsed < Patience,
+                $"No window \"{title}\" took the keyboard in {Patience.TotalSeconds} s"
+            );
+            await Task.Delay(TimeSpan.FromSeconds(0.2));
+        }
     }
 
     public Task ScreenshotAsync(string path) =>
@@ -92,6 +115,13 @@ public sealed class VirtualDisplay : IDisposable
     public void Dispose() => _server.Dispose();
 
     private static bool IsDisplayNumber(string line) => int.TryParse(line, out _);
+
+    /// <summary>What the program printed, or null when it failed or had to be killed.</summary>
+    private async Task<string[]?> TryRunAsync(string program, string[] arguments)
+    {
+        using var tool = Launch(program, arguments);
+        return await tool.ExitCodeAsync(Patience) == 0 ? tool.Output : null;
+    }
 
     private async Task<string[]> RunAsync(string program, string[] arguments)
     {
