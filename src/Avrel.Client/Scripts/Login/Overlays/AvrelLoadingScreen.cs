@@ -91,6 +91,8 @@ public static class AvrelLoadingScreen
         if (!Visible || Time.Realtime < _bootUntil || Owners.Exists(static owner => owner.IsShown))
             return;
 
+        // The start's deadline, if it had one, has passed: no later clock, such as a new engine's, reads it again.
+        _bootUntil = 0f;
         _view!.Close();
         CoverCameras();
 
