@@ -8,6 +8,7 @@ public sealed class CameraTests : ClientTest
     [InlineData(GameLayers.Brush, false, true)]
     [InlineData(GameLayers.Entity, false, true)] // Another character's body: the camera stays in front of it.
     [InlineData(GameLayers.Obstacle, false, true)] // A lamp post, a tree trunk or a stall beside a house.
+    [InlineData(GameLayers.CameraBlock, false, true)] // A tree's low bough, which walkers pass under.
     [InlineData(GameLayers.Player, false, false)] // The own body, which the camera looks out of.
     [InlineData(GameLayers.EntityClick, true, false)]
     public void WhatStandsBehindTheCharacterPullsTheCameraIn(int layer, bool trigger, bool pullsIn)

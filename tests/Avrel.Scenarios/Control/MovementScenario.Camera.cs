@@ -209,6 +209,47 @@ public sealed partial class MovementScenario
         await Screenshot("on-the-boat");
     }
 
+    /// <summary>Beside a cherry, a click through the leaves of a low bough, which stop the camera alone, passes them.</summary>
+    private async Task AClickPassesTheLowBoughsThatStopTheCamera()
+    {
+        var square = Stage.FindObject("Fountain")!.Transform.Position;
+        var boughs = Stage
+            .FindAll<Transform>()
+            .FindAll(part => part.Name == "LowBough" && part.Parent?.Name == "Cherry")
+            .MinBy(part => Vector3.Distance(part.Position, square))!
+            .Parent!.Object.GetAllInChildren<BoxCollider>()
+            .FindAll(box => box.Object.Name == "LowBough");
+        var tree = boughs[0].Transform.Parent!.Position;
+        var reach = boughs.Max(box =>
+            Vector3.Distance(box.Bounds.Center.Flat, tree.Flat) + box.Bounds.Extents.Length()
+        );
+        var away = (square - tree).Flat.Normalized;
+        await TeleportTo(tree + away * (reach + 0.4f));
+
+        // A click along the ground, through a low bough, goes on to what stands beyond it.
+        var ground = ~(1 << GameLayers.CameraBlock | 1 << GameLayers.Player | 1 << GameLayers.Entity);
+        var clicked = 0;
+        foreach (var box in boughs)
+        {
+            var leaves = box.Transform.TransformPoint(box.Center);
+            var from = leaves + away * 2 + Vector3.Up * 0.15f;
+            var ray = new Ray(from, leaves - from);
+            if (
+                !Collisions.Raycast(ray, 40, out var beyond, ground)
+                || !Collisions.Raycast(ray, beyond.Distance, out _, 1 << GameLayers.CameraBlock)
+            )
+                continue;
+
+            Assert.Null(ClickManager.Instance!.PickEntity(ray, new(-1, -1), out var hit));
+            Assert.NotNull(hit);
+            Assert.NotEqual(GameLayers.CameraBlock, hit.Value.Collider.Object.Layer);
+            clicked++;
+        }
+
+        Assert.True(clicked > 0, "No click crosses the cherry's low leaves");
+        await Screenshot("beside-the-cherry");
+    }
+
     private async Task TeleportTo(Vector3 spot)
     {
         var torv = VectorUtils.ConvertPosEngnToTorv(spot);

@@ -29,6 +29,7 @@ public sealed partial class MovementScenario : GameScenario
         await TheCameraLooksOverTheFountainAtTheBack();
         await ATapOverTheFountainReachesTheTownsfolkBeyondIt();
         await ATeleportOntoABoatStandsOnIt();
+        await AClickPassesTheLowBoughsThatStopTheCamera();
         Assert.Empty(Sandbox.Journal.Errors);
     }
 

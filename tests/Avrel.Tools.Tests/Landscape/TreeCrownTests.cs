@@ -46,6 +46,38 @@ public sealed class TreeCrownTests
         Assert.All(blocks, block => Assert.True(block.High.X - block.Low.X <= model.Width * 1.01f));
     }
 
+    /// <summary>
+    /// Below the floor, where walkers pass under the boughs, blocks that stop the camera alone hold the leaves, so that
+    /// the eye does not go into a low bough either.
+    /// </summary>
+    [Theory]
+    [InlineData("Maple")]
+    [InlineData("Cherry")]
+    [InlineData("DuskTree")]
+    [InlineData("Pine")]
+    public void BlocksForTheCameraAloneHoldTheLeavesBelowTheFloor(string kind)
+    {
+        var model = Models[kind];
+        var blocks = model
+            .Solids.Where(solid => solid.Name == "LowBough")
+            .Select(solid =>
+                (Low: solid.Centre - solid.Size / 2, High: solid.Centre + solid.Size / 2, solid.CameraOnly)
+            )
+            .ToList();
+        Assert.NotEmpty(blocks);
+        Assert.All(blocks, block => Assert.True(block.CameraOnly && block.High.Y <= CrownFloor + 0.001f));
+
+        var outside = model
+            .Mesh.Corners.Select(corner => corner.Position)
+            .Where(at => at.Y < CrownFloor - 0.01f && new Vector2(at.X, at.Z).Length() > model.Width * 0.12f)
+            .Where(at => !blocks.Any(block => Within(at, block.Low, block.High, 0.01f)))
+            .ToList();
+        Assert.True(
+            outside.Count == 0,
+            $"{outside.Count} of the low leaves lie outside, such as {outside.FirstOrDefault()}"
+        );
+    }
+
     private static bool Within(Vector3 at, Vector3 low, Vector3 high, float margin) =>
         at.X >= low.X - margin
         && at.Y >= low.Y - margin

@@ -31,6 +31,9 @@ public static class GameLayers
     public const int SoundArea = 23;
     public const int LoginBG = 24;
 
+    /// <summary>Stops the camera and nothing else: the low boughs of a tree, which walkers pass under.</summary>
+    public const int CameraBlock = 25;
+
     /// <summary>Seen by the HUD's portrait camera alone.</summary>
     public const int Portrait = 31;
 

@@ -21,6 +21,9 @@ internal sealed class SceneryStep : BuildStep
     /// <summary>What stops the camera beside a footprint, as a post or a trunk does.</summary>
     private const string BesideLayer = "Obstacle";
 
+    /// <summary>What stops the camera alone, where walkers pass under it.</summary>
+    private const string CameraLayer = "CameraBlock";
+
     /// <summary>How far a cylinder reaches below its foot, in metres.</summary>
     private const float Sunk = 0.3f;
 
@@ -55,7 +58,7 @@ internal sealed class SceneryStep : BuildStep
         {
             // Beside solids of its own, the footprint's shape still stops walkers as the sandbox does, and their steps
             // onto a low basin or a counter, but not the camera or a click, which the solids take.
-            if (model.Solids.TrueForAll(solid => solid.BesideFootprint))
+            if (model.Solids.TrueForAll(solid => solid.BesideFootprint || solid.CameraOnly))
                 components.Add(collider);
             else
                 children.Add(new(FootprintName) { Layer = WalkersOnly, Components = [collider] });
@@ -65,7 +68,10 @@ internal sealed class SceneryStep : BuildStep
             children.Add(
                 new(solid.Name)
                 {
-                    Layer = solid.BesideFootprint ? BesideLayer : SolidLayerOf(kind),
+                    Layer =
+                        solid.CameraOnly ? CameraLayer
+                        : solid.BesideFootprint ? BesideLayer
+                        : SolidLayerOf(kind),
                     Position = solid.Centre,
                     Components = [Collider(solid)],
                 }

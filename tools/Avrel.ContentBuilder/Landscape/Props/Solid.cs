@@ -9,7 +9,17 @@ namespace Avrel.ContentBuilder.Landscape;
 /// It stands beside the footprint's shape, which keeps its place and its layer, rather than taking over from it what
 /// the camera meets: a tree's crown above its trunk, a pier's legs under its deck.
 /// </param>
-internal sealed record Solid(string Name, SolidShape Shape, Vector3 Centre, Vector3 Size, bool BesideFootprint = false);
+/// <param name="CameraOnly">
+/// It stops the camera and nothing else, beside the footprint: the low boughs of a tree, which walkers pass under.
+/// </param>
+internal sealed record Solid(
+    string Name,
+    SolidShape Shape,
+    Vector3 Centre,
+    Vector3 Size,
+    bool BesideFootprint = false,
+    bool CameraOnly = false
+);
 
 internal enum SolidShape
 {

@@ -153,7 +153,8 @@ internal static class Trees
     /// <summary>
     /// Blocks round the leaves that stop the camera, as the trunk below them does: the eye does not go into a crown, and
     /// nobody walks into it. One block for each part of the leaves, from the triangle at one bound to the next, fits
-    /// what the part draws above the crown's floor.
+    /// what the part draws above the crown's floor; another, which stops the camera alone, what it draws below, where
+    /// walkers pass under the boughs.
     /// </summary>
     private static void Crown(PropModel model, List<int> parts)
     {
@@ -161,13 +162,25 @@ internal static class Trees
         {
             if (Above(model.Mesh, parts[i], parts[i + 1], CrownFloor) is var (low, high))
                 model.Solids.Add(new("Crown", SolidShape.Box, (low + high) / 2, high - low, true));
+            if (Below(model.Mesh, parts[i], parts[i + 1], CrownFloor) is var (under, floor))
+                model.Solids.Add(new("LowBough", SolidShape.Box, (under + floor) / 2, floor - under, CameraOnly: true));
         }
     }
 
     /// <summary>
     /// The box round what these triangles draw above the height, cut where they cross it; none when they lie below.
     /// </summary>
-    internal static (Vector3 Low, Vector3 High)? Above(MeshBuilder mesh, int first, int end, float floor)
+    internal static (Vector3 Low, Vector3 High)? Above(MeshBuilder mesh, int first, int end, float floor) =>
+        Beside(mesh, first, end, floor, 1);
+
+    /// <summary>
+    /// The box round what these triangles draw below the height, cut where they cross it; none when they lie above.
+    /// </summary>
+    internal static (Vector3 Low, Vector3 High)? Below(MeshBuilder mesh, int first, int end, float floor) =>
+        Beside(mesh, first, end, floor, -1);
+
+    /// <param name="side">1 for above the height, -1 for below.</param>
+    private static (Vector3 Low, Vector3 High)? Beside(MeshBuilder mesh, int first, int end, float floor, int side)
     {
         var (low, high) = (new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
         var corners = mesh.Corners;
@@ -176,7 +189,7 @@ internal static class Trees
             for (var k = 0; k < 3; k++)
             {
                 var (a, b) = (corners[triangle * 3 + k].Position, corners[triangle * 3 + (k + 1) % 3].Position);
-                if (a.Y >= floor)
+                if ((a.Y - floor) * side >= 0)
                     (low, high) = (Vector3.Min(low, a), Vector3.Max(high, a));
                 if ((a.Y - floor) * (b.Y - floor) < 0)
                 {

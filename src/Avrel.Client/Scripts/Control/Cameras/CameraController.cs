@@ -34,9 +34,10 @@ public sealed class CameraController : Singleton<CameraController>
 
     /// <summary>
     /// The props one walks around (lamp posts, poles, tree trunks, stalls, walls) lie on a layer of their own, outside
-    /// the world's obstacles; they stop the camera as buildings do, so that it never stands inside or behind one.
+    /// the world's obstacles; they stop the camera as buildings do, so that it never stands inside or behind one. So do
+    /// the low boughs of trees, which lie on a layer that stops nothing else, since walkers pass under them.
     /// </summary>
-    private const int PropsBesideTheWorld = 1 << GameLayers.Obstacle;
+    private const int PropsBesideTheWorld = 1 << GameLayers.Obstacle | 1 << GameLayers.CameraBlock;
 
     /// <summary>Other characters' bodies stop the camera too, but it looks past one right behind the head.</summary>
     private const int BodiesBesideTheWorld = 1 << GameLayers.Entity;
