@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
 namespace Avrel.Client.Tests;
 
 public sealed class ClickPickTests : ControlTest
@@ -62,6 +65,62 @@ public sealed class ClickPickTests : ControlTest
                 Height = 1,
             }
         );
+
+    /// <summary>
+    /// The sound areas round the chapel square, as the game scene places them, and the layers that the world lets the
+    /// pointer through: a press from beyond them on a boar on the square takes the boar, not the edge of a sphere or a
+    /// box that nothing draws.
+    /// </summary>
+    [Fact]
+    public void APressFromBeyondTheSoundAreasOfTheSquareTakesTheBeastOnIt()
+    {
+        var options = new JsonDocumentOptions
+        {
+            CommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        };
+        JsonNode Read(string file) =>
+            JsonNode.Parse(File.ReadAllText(Path.Combine(Workspace.Folder, file)), documentOptions: options)!;
+
+        var world = Read("content/assets/services/Data/Services/Game/World.template.json")["components"]!
+            .AsArray()
+            .Single(component => (string?)component!["type"] == nameof(World))!;
+        var passed = world["clickThroughMask"]!.AsArray().Select(name => (string)name!).ToArray();
+        _clicks.SetMasks(1 << GameLayers.EntityClick, Layers.Mask(passed));
+
+        // Their colliders alone: what they play is no matter here.
+        var areas = new JsonArray();
+        foreach (var node in Read("content/assets/game/Scenes/Game.scene.json")["objects"]!.AsArray())
+        {
+            var colliders = node!["components"]?.AsArray().Where(c => (bool?)c!["isTrigger"] == true).ToList() ?? [];
+            if (colliders.Count == 0)
+                continue;
+            var area = node.DeepClone();
+            area["components"] = new JsonArray([.. colliders.Select(collider => collider!.DeepClone())]);
+            areas.Add(area);
+        }
+
+        Assert.NotEmpty(areas);
+        var scene = new JsonObject { ["objects"] = areas }.ToJsonString();
+        Stage.LoadNow(UseBundle(("Here.scene.json", scene)).Load<SceneAsset>("Here")!, LoadMode.Additive);
+        var square = new Vector3(4403, 1, -1834.5f);
+        var boar = WithArea(
+            Add<MonsterEntity>(2, square),
+            new BoxCollider { Center = new(0, 0.3f, 0), Size = new(0.4f, 0.6f, 1) }
+        );
+        Step();
+
+        // From 60 m south of the square, beyond the reach of its bells.
+        var eye = square + new Vector3(0, 3, -60);
+        var found = _clicks.PickEntity(
+            new Ray(eye, square + new Vector3(0, 0.3f, 0) - eye),
+            new(-1, -1),
+            out var ground
+        );
+
+        Assert.Equal(boar.Transform, found);
+        Assert.Null(ground);
+    }
 
     private static Entity WithArea(Entity entity, Collider area)
     {
