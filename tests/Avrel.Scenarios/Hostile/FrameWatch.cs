@@ -37,7 +37,10 @@ public sealed class FrameWatch
     /// <summary>The collections of the whole heap that stopped a counted frame, such as one that the code forced.</summary>
     public int FullCollections { get; private set; }
 
-    /// <summary>The systems that took longest in the worst frame, with their milliseconds, and the collector's pauses.</summary>
+    /// <summary>
+    /// The systems that took longest in the worst frame, each with its phase, since the behaviours run in four of them,
+    /// and its milliseconds, and the collector's pauses.
+    /// </summary>
     public string WorstSystems { get; private set; } = "";
 
     /// <summary>Watches every frame until disposed. It notes a frame as that frame's picture is shown.</summary>
@@ -148,7 +151,9 @@ public sealed class FrameWatch
                 .OrderByDescending(entry => entry.Ticks)
                 .Take(SystemsNamed)
                 .Select(entry =>
-                    FormattableString.Invariant($"{entry.System.Name} {entry.Ticks * 1000.0 / Stopwatch.Frequency:F1}")
+                    FormattableString.Invariant(
+                        $"{entry.System.Name} ({entry.System.Phase}) {entry.Ticks * 1000.0 / Stopwatch.Frequency:F1}"
+                    )
                 )
                 .Append(FormattableString.Invariant($"of which the collector {collecting.TotalMilliseconds:F1}"))
                 .Append(FormattableString.Invariant($"{own - frame:F1} left out as waiting for a processor"))
