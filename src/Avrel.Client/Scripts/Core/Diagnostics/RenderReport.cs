@@ -1,5 +1,4 @@
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Avrel.Client.Core;
@@ -114,11 +113,7 @@ internal sealed partial class RenderReport
             typeof(KvContent),
         ]);
         types.AddRange([typeof(KvInstancedPropRenderer), typeof(Renderer), .. others]);
-        var compiled = FirstStepsCompiler.Compile(types);
-
-        var lend = typeof(Stage).GetMethod(nameof(Stage.LendAll))!;
-        RuntimeHelpers.PrepareMethod(lend.MethodHandle, [typeof(KvInstancedPropRenderer).TypeHandle]);
-        return compiled + 1;
+        return FirstStepsCompiler.Compile(types);
     }
 
     /// <summary>Reads what the report says. Main thread: the scenes, renderers and the device are its state.</summary>
@@ -342,12 +337,15 @@ internal sealed partial class RenderReport
     private void TakeDecoration()
     {
         _decorations.Clear();
-        using var decorations = Stage.LendAll<KvInstancedPropRenderer>();
-        foreach (var deco in decorations)
+        WalkScenes(this, activeOnly: true, static (report, found) =>
         {
-            if (deco.IsRunning)
-                _decorations.Next().Take(deco);
-        }
+            foreach (var component in found.Components)
+            {
+                if (component is KvInstancedPropRenderer { IsRunning: true } deco)
+                    report._decorations.Next().Take(deco);
+            }
+            return true;
+        });
     }
 
     // The first few running trees in the order of the scenes, without gathering every renderer of a crowd first.
@@ -384,10 +382,12 @@ internal sealed partial class RenderReport
     /// <summary>
     /// Visits the objects of the scenes in their order, the persistent scene's first, each before what lies under it;
     /// with <paramref name="activeOnly"/>, an object switched off is passed over with all under it. The walk stops once
-    /// <paramref name="visit"/> answers false.
+    /// <paramref name="visit"/> answers false. The world's folders of what the server spawns are passed over too: the
+    /// report looks for scenery, and a crowd of twenty thousand there made its walks hold a frame for 80 ms.
     /// </summary>
     private static void WalkScenes(RenderReport report, bool activeOnly, Func<RenderReport, SceneObject, bool> visit)
     {
+        var world = World.Instance;
         if (!WalkAll(Stage.Persistent.LiveRoots))
             return;
         foreach (var scene in Stage.Scenes)
@@ -404,7 +404,7 @@ internal sealed partial class RenderReport
 
         bool Walk(SceneObject found)
         {
-            if (activeOnly && !found.ActiveSelf)
+            if (activeOnly && !found.ActiveSelf || world is not null && IsSpawnedThings(world, found.Transform))
                 return true;
             if (!visit(report, found))
                 return false;
@@ -414,6 +414,12 @@ internal sealed partial class RenderReport
             return true;
         }
     }
+
+    private static bool IsSpawnedThings(World world, Transform folder) =>
+        folder == world.ItemsContainer
+        || folder == world.MonstersContainer
+        || folder == world.NpcsContainer
+        || folder == world.UsersContainer;
 
     /// <summary>Writes the report into the text, which it empties first. Reads nothing but what was taken.</summary>
     public StringBuilder Write(StringBuilder text)
